@@ -1,0 +1,453 @@
+using System.Reflection;
+using System.Numerics;
+using Brushfall.Engine.Audio;
+using Brushfall.Engine.Input;
+using Brushfall.Engine.Physics;
+using Brushfall.Engine.Platform;
+using Brushfall.Engine.Scenes;
+using Brushfall.Engine.Timing;
+using Brushfall.Engine.Ui;
+
+namespace Brushfall.Engine;
+
+/// <summary>
+/// Owns the scene and the platform services and runs one frame per <see cref="Tick"/>:
+/// input, start hooks, fixed physics steps, frame hooks, due calls and sequences,
+/// late-frame hooks, then removal of destroyed objects and any scene load.
+/// </summary>
+public sealed class GameEngine
+{
+    [ThreadStatic] private static GameEngine? _current;
+
+    private enum Hook { Start, PhysicsStep, Frame, LateFrame }
+
+    private readonly List<SceneObject> _sceneRoots = [];
+    private readonly List<SceneObject> _survivorRoots = [];
+    private readonly List<Component> _order = [];
+    private readonly List<SceneObject> _doomedObjects = [];
+    private readonly List<Component> _doomedComponents = [];
+    private readonly Dictionary<object, object?> _locals = [];
+    private bool _orderDirty;
+    private double _accumulator;
+
+    public GameEngine(EngineOptions? options = null)
+    {
+        options ??= new EngineOptions();
+        Log = options.Log ?? new ConsoleLog();
+        Random = new RandomSource(options.Seed ?? Environment.TickCount);
+        DataDir = options.DataDir;
+        Prefs = new Preferences(DataDir == null ? null : Path.Combine(DataDir, "prefs.json"), Log);
+        Analytics = options.Analytics ?? (DataDir == null
+            ? new MemoryAnalytics()
+            : new JsonLinesAnalytics(Path.Combine(DataDir, "analytics.jsonl"), Log));
+        Audio = options.Audio ?? new SilentAudioBackend();
+        Input = new InputState { Source = options.Input };
+        Time = new GameTime();
+        Physics = new PhysicsWorld(this);
+        Scenes = new SceneManager();
+        Sequences = new SequenceRunner(this);
+        Calls = new CallScheduler(this);
+        Tweens = new TweenRunner();
+        Pointer = new UiPointer(this);
+        _current = this;
+    }
+
+    /// <summary>The engine running on this thread: the last one created or ticked.</summary>
+    public static GameEngine? Current => _current;
+
+    public GameTime Time { get; }
+    public InputState Input { get; }
+    public RandomSource Random { get; }
+    public Preferences Prefs { get; }
+    public ILog Log { get; }
+    public IAnalytics Analytics { get; }
+    public IAudioBackend Audio { get; }
+    public PhysicsWorld Physics { get; }
+    public SceneManager Scenes { get; }
+    public SequenceRunner Sequences { get; }
+    public CallScheduler Calls { get; }
+    public TweenRunner Tweens { get; }
+    public UiPointer Pointer { get; }
+    public string? DataDir { get; }
+
+    public IReadOnlyList<SceneObject> SceneRoots => _sceneRoots;
+    public IReadOnlyList<SceneObject> SurvivorRoots => _survivorRoots;
+
+    /// <summary>Makes this engine the one that engine-local slots and static accessors see.</summary>
+    public void MakeCurrent() => _current = this;
+
+    // ---- the frame ---------------------------------------------------------
+
+    /// <summary>Runs one frame of <paramref name="frameSeconds"/>.</summary>
+    public void Tick(float frameSeconds)
+    {
+        _current = this;
+        Time.FrameCount++;
+        Time.Now += frameSeconds;
+        Time.DeltaTime = frameSeconds;
+
+        Input.Sample();
+        Pointer.Update(Input);
+        RunStarts();
+
+        _accumulator += frameSeconds;
+        var steps = 0;
+        while (_accumulator + 1e-9 >= GameTime.FixedStep && steps < GameTime.MaxStepsPerFrame)
+        {
+            Time.DeltaTime = GameTime.FixedStep;
+            RunHook(Hook.PhysicsStep);
+            Physics.Step(GameTime.FixedStep);
+            _accumulator -= GameTime.FixedStep;
+            steps++;
+        }
+        if (steps == GameTime.MaxStepsPerFrame) _accumulator = Math.Min(_accumulator, GameTime.FixedStep);
+        Time.DeltaTime = frameSeconds;
+
+        RunStarts();
+        RunHook(Hook.Frame);
+        Calls.RunDue();
+        Sequences.ResumeDue();
+        Tweens.Update(frameSeconds);
+        RunHook(Hook.LateFrame);
+        EndFrame();
+    }
+
+    private void RunStarts()
+    {
+        bool startedAny;
+        do
+        {
+            startedAny = false;
+            RebuildOrder();
+            var count = _order.Count;
+            for (var i = 0; i < count; i++)
+            {
+                var c = _order[i];
+                if (c.Started || !c.Created || c.IsDestroyed || !c.Owner.ActiveInHierarchy) continue;
+                c.Started = true;
+                startedAny = true;
+                Invoke(c, Hook.Start);
+            }
+        } while (startedAny && _orderDirty);
+    }
+
+    private void RunHook(Hook hook)
+    {
+        RebuildOrder();
+        var count = _order.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var c = _order[i];
+            if (c.Started && !c.IsDestroyed && c.Owner.ActiveInHierarchy) Invoke(c, hook);
+        }
+    }
+
+    private void Invoke(Component c, Hook hook)
+    {
+        try
+        {
+            switch (hook)
+            {
+                case Hook.Start: c.OnStart(); break;
+                case Hook.PhysicsStep: c.OnPhysicsStep(); break;
+                case Hook.Frame: c.OnFrame(); break;
+                case Hook.LateFrame: c.OnLateFrame(); break;
+            }
+        }
+        catch (Exception ex)
+        {
+            ReportError(c, HookName(hook), ex);
+        }
+    }
+
+    private static string HookName(Hook hook) => hook switch
+    {
+        Hook.Start => nameof(Component.OnStart),
+        Hook.PhysicsStep => nameof(Component.OnPhysicsStep),
+        Hook.Frame => nameof(Component.OnFrame),
+        _ => nameof(Component.OnLateFrame),
+    };
+
+    internal void DeliverPhysicsEvent(PhysicsEventKind kind, Collider receiver, Collider other)
+    {
+        var owner = receiver.Owner;
+        Deliver(owner, kind, other);
+        var bodyOwner = receiver.Body?.Owner;
+        if (bodyOwner != null && bodyOwner != owner) Deliver(bodyOwner, kind, other);
+    }
+
+    private void Deliver(SceneObject target, PhysicsEventKind kind, Collider other)
+    {
+        if (target.IsDestroyed || !target.ActiveInHierarchy) return;
+        var components = target.ComponentList;
+        var count = components.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var c = components[i];
+            if (!c.Created || c.IsDestroyed) continue;
+            try
+            {
+                switch (kind)
+                {
+                    case PhysicsEventKind.VolumeEnter: c.OnVolumeEnter(other); break;
+                    case PhysicsEventKind.VolumeStay: c.OnVolumeStay(other); break;
+                    case PhysicsEventKind.VolumeExit: c.OnVolumeExit(other); break;
+                    case PhysicsEventKind.Contact: c.OnContact(other); break;
+                }
+            }
+            catch (Exception ex)
+            {
+                ReportError(c, "On" + kind, ex);
+            }
+        }
+    }
+
+    /// <summary>Writes the engine's one error line for a failed hook, call or sequence step.</summary>
+    internal void ReportError(Component c, string where, Exception ex)
+    {
+        if (ex is TargetInvocationException { InnerException: { } inner }) ex = inner;
+        Log.Error($"error in {c.GetType().Name}.{where}: {ex.Message}");
+    }
+
+    private void EndFrame()
+    {
+        foreach (var c in _doomedComponents)
+        {
+            c.Owner.RemoveComponent(c);
+            NotifyDestroyed(c);
+        }
+        _doomedComponents.Clear();
+
+        foreach (var obj in _doomedObjects) Remove(obj);
+        _doomedObjects.Clear();
+
+        if (Scenes.PendingIndex.HasValue) ReplaceScene();
+        Prefs.Flush();
+    }
+
+    private void ReplaceScene()
+    {
+        var next = Scenes.TakePending();
+        foreach (var root in _sceneRoots)
+        {
+            root.MarkDestroyed();
+            NotifyDestroyedTree(root);
+        }
+        _sceneRoots.Clear();
+        _orderDirty = true;
+        Sequences.StopWhereInactive();
+        Calls.CancelWhereInactive();
+        next.Build(this);
+    }
+
+    // ---- scene contents ------------------------------------------------------
+
+    /// <summary>Adds a detached object tree as a root of the scene and runs its creation hooks.</summary>
+    public SceneObject Add(SceneObject root)
+    {
+        if (root.Engine != null || root.Parent != null)
+            throw new InvalidOperationException($"{root.Name} is already placed");
+        AddRoot(root);
+        Adopt(root);
+        return root;
+    }
+
+    /// <summary>Creates an empty object in the scene.</summary>
+    public SceneObject CreateObject(string name, SceneObject? parent = null)
+    {
+        var obj = new SceneObject(name);
+        if (parent == null) Add(obj);
+        else obj.SetParent(parent, keepWorldPlace: false);
+        return obj;
+    }
+
+    /// <summary>A copy of <paramref name="template"/> named with "(Clone)", placed in world space.</summary>
+    public SceneObject Spawn(SceneObject template, Vector3 position, Quaternion rotation, SceneObject? parent = null)
+    {
+        var copy = TemplateCloner.Clone(template);
+        copy.Name = template.Name + "(Clone)";
+        if (parent == null)
+        {
+            copy.LocalPosition = position;
+            copy.LocalRotation = rotation;
+            return Add(copy);
+        }
+        copy.LocalPosition = parent.InverseTransformPoint(position);
+        copy.LocalRotation = Quaternion.Inverse(parent.Rotation) * rotation;
+        copy.SetParent(parent, keepWorldPlace: false);
+        return copy;
+    }
+
+    /// <summary>A copy of <paramref name="template"/> under <paramref name="parent"/>, keeping the template's local placement.</summary>
+    public SceneObject Spawn(SceneObject template, SceneObject parent)
+    {
+        var copy = TemplateCloner.Clone(template);
+        copy.Name = template.Name + "(Clone)";
+        copy.SetParent(parent, keepWorldPlace: false);
+        return copy;
+    }
+
+    /// <summary>Destroys the object and its subtree at the end of the frame; from now on it is gone to searches and hooks.</summary>
+    public void Destroy(SceneObject obj)
+    {
+        if (obj.IsDestroyed || obj.Engine != this) return;
+        obj.MarkDestroyed();
+        _doomedObjects.Add(obj);
+        Sequences.StopWhereInactive();
+        Calls.CancelWhereInactive();
+    }
+
+    /// <summary>Destroys one component at the end of the frame, leaving its object.</summary>
+    public void Destroy(Component component)
+    {
+        if (component.IsDestroyed || component.Owner?.Engine != this) return;
+        component.IsDestroyed = true;
+        _doomedComponents.Add(component);
+        Sequences.StopWhereInactive();
+        Calls.CancelWhereInactive();
+    }
+
+    /// <summary>Keeps the root of <paramref name="obj"/> across scene loads.</summary>
+    public void MarkSurvivor(SceneObject obj)
+    {
+        var root = obj;
+        while (root.Parent != null) root = root.Parent;
+        if (root.SurvivesLoads || root.Engine != this) return;
+        root.SurvivesLoads = true;
+        if (_sceneRoots.Remove(root)) _survivorRoots.Add(root);
+        _orderDirty = true;
+    }
+
+    /// <summary>The first active object named <paramref name="name"/>: the scene first, then the survivors.</summary>
+    public SceneObject? Find(string name)
+    {
+        foreach (var root in _sceneRoots)
+            if (root.FindInSubtree(name) is { } found) return found;
+        foreach (var root in _survivorRoots)
+            if (root.FindInSubtree(name) is { } found) return found;
+        return null;
+    }
+
+    /// <summary>The first component of type T on an active object, in scene order.</summary>
+    public T? FindFirst<T>() where T : class
+    {
+        foreach (var root in _sceneRoots)
+            if (FindFirstIn<T>(root) is { } found) return found;
+        foreach (var root in _survivorRoots)
+            if (FindFirstIn<T>(root) is { } found) return found;
+        return null;
+    }
+
+    private static T? FindFirstIn<T>(SceneObject node) where T : class
+    {
+        if (!node.ActiveSelf || node.IsDestroyed) return null;
+        if (node.GetComponent<T>() is { } own) return own;
+        foreach (var child in node.ChildList)
+            if (FindFirstIn<T>(child) is { } found) return found;
+        return null;
+    }
+
+    // ---- engine-local slots ----------------------------------------------------
+
+    internal object? GetLocal(object key) => _locals.GetValueOrDefault(key);
+
+    internal void SetLocal(object key, object? value) => _locals[key] = value;
+
+    // ---- bookkeeping called by SceneObject -------------------------------------
+
+    internal void AddRoot(SceneObject root)
+    {
+        (root.SurvivesLoads ? _survivorRoots : _sceneRoots).Add(root);
+        _orderDirty = true;
+    }
+
+    internal void RemoveRoot(SceneObject root)
+    {
+        if (!_sceneRoots.Remove(root)) _survivorRoots.Remove(root);
+        _orderDirty = true;
+    }
+
+    internal void Adopt(SceneObject subtree)
+    {
+        subtree.SetEngine(this);
+        _orderDirty = true;
+        CreatePending(subtree);
+    }
+
+    internal void OnComponentAdded(Component component)
+    {
+        _orderDirty = true;
+        if (component.Owner.ActiveInHierarchy) Create(component);
+    }
+
+    internal void OnStructureChanged(SceneObject obj, bool wasActive)
+    {
+        _orderDirty = true;
+        OnActiveChanged(obj, wasActive);
+    }
+
+    internal void OnActiveChanged(SceneObject obj, bool wasActive)
+    {
+        var isActive = obj.ActiveInHierarchy;
+        if (isActive && !wasActive) CreatePending(obj);
+        else if (!isActive && wasActive)
+        {
+            Sequences.StopWhereInactive();
+            Calls.CancelWhereInactive();
+        }
+    }
+
+    private void CreatePending(SceneObject node)
+    {
+        if (!node.ActiveSelf || node.IsDestroyed) return;
+        var components = node.ComponentList;
+        for (var i = 0; i < components.Count; i++)
+            if (!components[i].Created) Create(components[i]);
+        var children = node.ChildList;
+        for (var i = 0; i < children.Count; i++) CreatePending(children[i]);
+    }
+
+    private void Create(Component c)
+    {
+        c.Created = true;
+        try { c.OnCreate(); }
+        catch (Exception ex) { ReportError(c, nameof(Component.OnCreate), ex); }
+    }
+
+    private void Remove(SceneObject obj)
+    {
+        if (obj.Parent is { } parent) parent.ChildList.Remove(obj);
+        else RemoveRoot(obj);
+        NotifyDestroyedTree(obj);
+        _orderDirty = true;
+    }
+
+    private void NotifyDestroyedTree(SceneObject node)
+    {
+        foreach (var c in node.ComponentList) NotifyDestroyed(c);
+        foreach (var child in node.ChildList) NotifyDestroyedTree(child);
+    }
+
+    private void NotifyDestroyed(Component c)
+    {
+        if (!c.Created) return;
+        c.Created = false;
+        try { c.OnDestroyed(); }
+        catch (Exception ex) { ReportError(c, nameof(Component.OnDestroyed), ex); }
+    }
+
+    private void RebuildOrder()
+    {
+        if (!_orderDirty) return;
+        _orderDirty = false;
+        _order.Clear();
+        foreach (var root in _sceneRoots) Collect(root);
+        foreach (var root in _survivorRoots) Collect(root);
+    }
+
+    private void Collect(SceneObject node)
+    {
+        _order.AddRange(node.ComponentList);
+        foreach (var child in node.ChildList) Collect(child);
+    }
+}

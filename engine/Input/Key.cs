@@ -1,0 +1,14 @@
+namespace Brushfall.Engine.Input;
+
+/// <summary>The keys the game reads.</summary>
+public enum Key
+{
+    Left,
+    Right,
+    A,
+    D,
+    Space,
+    Escape,
+    F11,
+    Q,
+}

@@ -1,0 +1,12 @@
+namespace Brushfall.Engine.Platform;
+
+/// <summary>Keeps log lines in memory; for headless checks and tests.</summary>
+public sealed class MemoryLog : ILog
+{
+    public List<string> Lines { get; } = [];
+    public List<string> Errors { get; } = [];
+
+    public void Line(string text) => Lines.Add(text);
+
+    public void Error(string text) => Errors.Add(text);
+}

@@ -1,0 +1,108 @@
+using System.Numerics;
+using Brushfall.Engine.Input;
+using Brushfall.Engine.Physics;
+using Brushfall.Engine.Platform;
+using Brushfall.Engine.Timing;
+
+namespace Brushfall.Engine.Scenes;
+
+/// <summary>
+/// A piece of behaviour on a scene object. The engine calls the hooks in this
+/// order each frame: start (once), physics step with its volume and contact hooks,
+/// frame, then due sequences and calls, then late frame.
+/// </summary>
+public abstract class Component
+{
+    /// <summary>The object this component sits on.</summary>
+    public SceneObject Owner { get; internal set; } = null!;
+
+    public bool IsDestroyed { get; internal set; }
+    internal bool Created { get; set; }
+    internal bool Started { get; set; }
+
+    /// <summary>The engine running this component; throws for a template's component.</summary>
+    public GameEngine Engine => Owner.Engine ?? throw new InvalidOperationException($"{GetType().Name} is not in a scene");
+
+    public GameTime Time => Engine.Time;
+    public InputState Input => Engine.Input;
+    public RandomSource Random => Engine.Random;
+    public SceneManager Scenes => Engine.Scenes;
+    public PhysicsWorld Physics => Engine.Physics;
+    public Preferences Prefs => Engine.Prefs;
+    public ILog Log => Engine.Log;
+
+    // ---- hooks (empty unless a component overrides them) ------------------
+
+    /// <summary>Runs when the component is created in a scene (or its object first activates).</summary>
+    protected internal virtual void OnCreate() { }
+
+    /// <summary>Runs once, before the component's first frame.</summary>
+    protected internal virtual void OnStart() { }
+
+    /// <summary>Runs every physics step, before integration.</summary>
+    protected internal virtual void OnPhysicsStep() { }
+
+    /// <summary>Runs every frame.</summary>
+    protected internal virtual void OnFrame() { }
+
+    /// <summary>Runs every frame after the frame hooks and the due sequences.</summary>
+    protected internal virtual void OnLateFrame() { }
+
+    protected internal virtual void OnVolumeEnter(Collider other) { }
+    protected internal virtual void OnVolumeStay(Collider other) { }
+    protected internal virtual void OnVolumeExit(Collider other) { }
+
+    /// <summary>Runs on the first physics step in which a solid collider touches another.</summary>
+    protected internal virtual void OnContact(Collider other) { }
+
+    /// <summary>Runs when the component or its object is destroyed.</summary>
+    protected internal virtual void OnDestroyed() { }
+
+    /// <summary>Called on a fresh copy made by a spawn, so it can stop sharing mutable state.</summary>
+    protected internal virtual void OnCloned() { }
+
+    internal Component ShallowCopy()
+    {
+        var copy = (Component)MemberwiseClone();
+        copy.Owner = null!;
+        copy.IsDestroyed = false;
+        copy.Created = false;
+        copy.Started = false;
+        return copy;
+    }
+
+    // ---- timed sequences and calls ---------------------------------------
+
+    /// <summary>Starts a timed sequence; its first step runs inside this call.</summary>
+    public SequenceHandle StartSequence(IEnumerator<Wait> routine) => Engine.Sequences.Start(this, routine, routine.GetType().Name);
+
+    /// <summary>Starts the timed sequence method named <paramref name="method"/>.</summary>
+    public SequenceHandle StartSequence(string method, params object?[] args) =>
+        Engine.Sequences.Start(this, MethodLookup.Sequence(this, method, args), method);
+
+    public void StopSequence(SequenceHandle handle) => Engine.Sequences.Stop(handle);
+
+    /// <summary>Calls the method named <paramref name="method"/> once after <paramref name="delay"/> seconds.</summary>
+    public void Schedule(string method, float delay) => Engine.Calls.Schedule(this, method, delay, period: 0f);
+
+    /// <summary>Calls <paramref name="method"/> after <paramref name="delay"/>, then every <paramref name="period"/> seconds.</summary>
+    public void Repeat(string method, float delay, float period) => Engine.Calls.Schedule(this, method, delay, period);
+
+    // ---- scene shortcuts ---------------------------------------------------
+
+    public T? GetComponent<T>() where T : class => Owner.GetComponent<T>();
+
+    public SceneObject? Find(string name) => Engine.Find(name);
+
+    public T? FindFirst<T>() where T : class => Engine.FindFirst<T>();
+
+    public SceneObject Spawn(SceneObject template, Vector3 position, Quaternion rotation, SceneObject? parent = null) =>
+        Engine.Spawn(template, position, rotation, parent);
+
+    public void Destroy(SceneObject target) => Engine.Destroy(target);
+
+    public void Destroy(Component target) => Engine.Destroy(target);
+
+    /// <summary>Keeps this component's object across scene loads.</summary>
+    public void SurviveLoads() => Engine.MarkSurvivor(Owner);
+}

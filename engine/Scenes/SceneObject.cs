@@ -1,0 +1,245 @@
+using System.Numerics;
+
+namespace Brushfall.Engine.Scenes;
+
+/// <summary>
+/// A node of a scene: name, tag, layer, active flag, transform, children and
+/// components. An object not yet added to an engine is a template.
+/// </summary>
+public sealed class SceneObject
+{
+    private readonly List<SceneObject> _children = [];
+    private readonly List<Component> _components = [];
+    private string _tag = "";
+    private bool _activeSelf = true;
+    private Vector3 _localPosition;
+    private Quaternion _localRotation = Quaternion.Identity;
+    private Vector3 _localScale = Vector3.One;
+
+    public SceneObject(string name) => Name = name;
+
+    public string Name { get; set; }
+
+    /// <summary>The tag; an untagged object has the empty tag.</summary>
+    public string Tag { get => _tag; set => _tag = value ?? ""; }
+
+    /// <summary>Physics layer, 0 to 31.</summary>
+    public int Layer { get; set; }
+
+    public SceneObject? Parent { get; private set; }
+    public IReadOnlyList<SceneObject> Children => _children;
+    public int ChildCount => _children.Count;
+    public IReadOnlyList<Component> Components => _components;
+
+    /// <summary>The engine whose scene holds this object; null for a template.</summary>
+    public GameEngine? Engine { get; private set; }
+
+    public bool IsDestroyed { get; private set; }
+
+    /// <summary>True when this object is kept across scene loads.</summary>
+    public bool SurvivesLoads { get; internal set; }
+
+    public SceneObject GetChild(int index) => _children[index];
+
+    public bool ActiveSelf => _activeSelf;
+
+    public bool ActiveInHierarchy
+    {
+        get
+        {
+            for (var o = this; o != null; o = o.Parent)
+                if (!o._activeSelf || o.IsDestroyed) return false;
+            return true;
+        }
+    }
+
+    /// <summary>Shows or hides this object and its whole subtree.</summary>
+    public void SetActive(bool active)
+    {
+        if (_activeSelf == active) return;
+        var wasActive = ActiveInHierarchy;
+        _activeSelf = active;
+        Engine?.OnActiveChanged(this, wasActive);
+    }
+
+    public bool CompareTag(string tag) => _tag == tag;
+
+    // ---- transform -------------------------------------------------------
+
+    public Vector3 LocalPosition { get => _localPosition; set => _localPosition = value; }
+    public Quaternion LocalRotation { get => _localRotation; set => _localRotation = Quaternion.Normalize(value); }
+    public Vector3 LocalScale { get => _localScale; set => _localScale = value; }
+
+    public Vector3 LocalEulerAngles
+    {
+        get => EulerAngles.FromQuaternion(_localRotation);
+        set => _localRotation = EulerAngles.ToQuaternion(value);
+    }
+
+    public Vector3 Position
+    {
+        get => Parent == null ? _localPosition : Parent.TransformPoint(_localPosition);
+        set => _localPosition = Parent == null ? value : Parent.InverseTransformPoint(value);
+    }
+
+    public Quaternion Rotation
+    {
+        get => Parent == null ? _localRotation : Quaternion.Normalize(Parent.Rotation * _localRotation);
+        set => _localRotation = Parent == null
+            ? Quaternion.Normalize(value)
+            : Quaternion.Normalize(Quaternion.Inverse(Parent.Rotation) * value);
+    }
+
+    public Vector3 EulerAnglesWorld
+    {
+        get => EulerAngles.FromQuaternion(Rotation);
+        set => Rotation = EulerAngles.ToQuaternion(value);
+    }
+
+    /// <summary>World scale, ignoring any skew a rotated parent would add.</summary>
+    public Vector3 LossyScale => Parent == null ? _localScale : Parent.LossyScale * _localScale;
+
+    public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
+    public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
+    public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
+
+    public Vector3 TransformPoint(Vector3 local) =>
+        Position + Vector3.Transform(local * LossyScale, Rotation);
+
+    public Vector3 InverseTransformPoint(Vector3 world)
+    {
+        var local = Vector3.Transform(world - Position, Quaternion.Inverse(Rotation));
+        var s = LossyScale;
+        return new Vector3(Divide(local.X, s.X), Divide(local.Y, s.Y), Divide(local.Z, s.Z));
+    }
+
+    /// <summary>Turns the object about one of its own axes.</summary>
+    public void RotateLocal(Vector3 axis, float degrees) =>
+        LocalRotation = _localRotation * Quaternion.CreateFromAxisAngle(axis, degrees * MathF.PI / 180f);
+
+    /// <summary>World transform as a matrix (row vectors, as System.Numerics uses).</summary>
+    public Matrix4x4 WorldMatrix =>
+        Matrix4x4.CreateScale(LossyScale) * Matrix4x4.CreateFromQuaternion(Rotation) * Matrix4x4.CreateTranslation(Position);
+
+    private static float Divide(float a, float b) => b == 0f ? 0f : a / b;
+
+    // ---- hierarchy -------------------------------------------------------
+
+    /// <summary>Moves this object under <paramref name="parent"/> (null: a root).</summary>
+    public void SetParent(SceneObject? parent, bool keepWorldPlace = true)
+    {
+        if (parent == Parent) return;
+        for (var p = parent; p != null; p = p.Parent)
+            if (p == this) throw new InvalidOperationException($"{Name} cannot be its own ancestor");
+        if (Engine != null && parent != null && parent.Engine != Engine)
+            throw new InvalidOperationException($"{Name} cannot move out of its scene");
+
+        var position = Position;
+        var rotation = Rotation;
+        var wasActive = ActiveInHierarchy;
+
+        if (Parent != null) Parent._children.Remove(this);
+        else Engine?.RemoveRoot(this);
+        Parent = parent;
+        parent?._children.Add(this);
+
+        if (keepWorldPlace)
+        {
+            Position = position;
+            Rotation = rotation;
+        }
+
+        if (Engine == null)
+        {
+            parent?.Engine?.Adopt(this);
+            return;
+        }
+        if (parent == null) Engine.AddRoot(this);
+        Engine.OnStructureChanged(this, wasActive);
+    }
+
+    public SceneObject AddChild(SceneObject child, bool keepWorldPlace = false)
+    {
+        child.SetParent(this, keepWorldPlace);
+        return child;
+    }
+
+    /// <summary>First active object named <paramref name="name"/> in this subtree, this object first.</summary>
+    public SceneObject? FindInSubtree(string name)
+    {
+        if (!ActiveInHierarchy) return null;
+        return FindActive(this, name);
+
+        static SceneObject? FindActive(SceneObject node, string name)
+        {
+            if (!node._activeSelf || node.IsDestroyed) return null;
+            if (node.Name == name) return node;
+            foreach (var child in node._children)
+                if (FindActive(child, name) is { } found) return found;
+            return null;
+        }
+    }
+
+    // ---- components ------------------------------------------------------
+
+    public T AddComponent<T>() where T : Component, new() => AddComponent(new T());
+
+    public T AddComponent<T>(T component) where T : Component
+    {
+        if (component.Owner != null) throw new InvalidOperationException("component already attached");
+        component.Owner = this;
+        _components.Add(component);
+        Engine?.OnComponentAdded(component);
+        return component;
+    }
+
+    public T? GetComponent<T>() where T : class
+    {
+        foreach (var c in _components)
+            if (c is T t && !c.IsDestroyed) return t;
+        return null;
+    }
+
+    public T? GetComponentInParent<T>() where T : class
+    {
+        for (var o = this; o != null; o = o.Parent)
+            if (o.GetComponent<T>() is { } found) return found;
+        return null;
+    }
+
+    public T? GetComponentInChildren<T>() where T : class
+    {
+        if (GetComponent<T>() is { } own) return own;
+        foreach (var child in _children)
+            if (child.GetComponentInChildren<T>() is { } found) return found;
+        return null;
+    }
+
+    /// <summary>Adds every component of type T in this subtree to <paramref name="into"/>.</summary>
+    public void GetComponentsInChildren<T>(List<T> into) where T : class
+    {
+        foreach (var c in _components)
+            if (c is T t && !c.IsDestroyed) into.Add(t);
+        foreach (var child in _children) child.GetComponentsInChildren(into);
+    }
+
+    internal List<SceneObject> ChildList => _children;
+    internal List<Component> ComponentList => _components;
+
+    internal void SetEngine(GameEngine? engine)
+    {
+        Engine = engine;
+        foreach (var child in _children) child.SetEngine(engine);
+    }
+
+    internal void MarkDestroyed()
+    {
+        IsDestroyed = true;
+        foreach (var c in _components) c.IsDestroyed = true;
+        foreach (var child in _children) child.MarkDestroyed();
+    }
+
+    internal void RemoveComponent(Component component) => _components.Remove(component);
+
+    public override string ToString() => Name;
+}

@@ -1,0 +1,96 @@
+using System.Collections;
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace Brushfall.Engine.Scenes;
+
+/// <summary>
+/// Deep-copies a template tree. References between objects and components inside
+/// the template are pointed at their copies; references outside it stay as they are.
+/// </summary>
+internal static class TemplateCloner
+{
+    private static readonly ConcurrentDictionary<Type, FieldInfo[]> RemappableFields = new();
+
+    public static SceneObject Clone(SceneObject template)
+    {
+        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
+        var copy = CopyTree(template, map);
+        foreach (var clone in map.Values)
+        {
+            if (clone is not Component component) continue;
+            Remap(component, map);
+            component.OnCloned();
+        }
+        return copy;
+    }
+
+    private static SceneObject CopyTree(SceneObject source, Dictionary<object, object> map)
+    {
+        var copy = new SceneObject(source.Name)
+        {
+            Tag = source.Tag,
+            Layer = source.Layer,
+            LocalPosition = source.LocalPosition,
+            LocalRotation = source.LocalRotation,
+            LocalScale = source.LocalScale,
+        };
+        if (!source.ActiveSelf) copy.SetActive(false);
+        map[source] = copy;
+        foreach (var component in source.Components)
+        {
+            var clone = component.ShallowCopy();
+            map[component] = clone;
+            copy.AddComponent(clone);
+        }
+        foreach (var child in source.Children)
+            CopyTree(child, map).SetParent(copy, keepWorldPlace: false);
+        return copy;
+    }
+
+    private static void Remap(Component component, Dictionary<object, object> map)
+    {
+        foreach (var field in RemappableFields.GetOrAdd(component.GetType(), FindFields))
+        {
+            var value = field.GetValue(component);
+            switch (value)
+            {
+                case null:
+                    break;
+                case Array array:
+                    var arrayCopy = (Array)array.Clone();
+                    for (var i = 0; i < arrayCopy.Length; i++) arrayCopy.SetValue(Lookup(arrayCopy.GetValue(i), map), i);
+                    field.SetValue(component, arrayCopy);
+                    break;
+                case IList list when value.GetType().IsGenericType:
+                    var listCopy = (IList)Activator.CreateInstance(value.GetType())!;
+                    foreach (var item in list) listCopy.Add(Lookup(item, map));
+                    field.SetValue(component, listCopy);
+                    break;
+                default:
+                    field.SetValue(component, Lookup(value, map));
+                    break;
+            }
+        }
+    }
+
+    private static object? Lookup(object? value, Dictionary<object, object> map) =>
+        value != null && map.TryGetValue(value, out var copy) ? copy : value;
+
+    private static FieldInfo[] FindFields(Type type)
+    {
+        var fields = new List<FieldInfo>();
+        for (var t = type; t != null && t != typeof(Component); t = t.BaseType)
+            foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+                if (IsSceneReference(f.FieldType)) fields.Add(f);
+        return [.. fields];
+    }
+
+    private static bool IsSceneReference(Type type)
+    {
+        if (type == typeof(SceneObject) || typeof(Component).IsAssignableFrom(type)) return true;
+        if (type.IsArray) return IsSceneReference(type.GetElementType()!);
+        return type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>) &&
+               IsSceneReference(type.GetGenericArguments()[0]);
+    }
+}

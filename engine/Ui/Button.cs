@@ -1,0 +1,16 @@
+using Brushfall.Engine.Rendering;
+
+namespace Brushfall.Engine.Ui;
+
+/// <summary>A clickable widget; the scene sets what a click calls.</summary>
+public sealed class Button : UiElement
+{
+    public string Label { get; set; } = "";
+    public Color Color { get; set; } = Color.White;
+    public Color LabelColor { get; set; } = Color.Black;
+    public float FontSize { get; set; } = 32f;
+
+    public Action? OnClick { get; set; }
+
+    public void Click() => OnClick?.Invoke();
+}

@@ -1,0 +1,73 @@
+using System.Numerics;
+using Brushfall.Engine.Input;
+
+namespace Brushfall.Engine.Ui;
+
+/// <summary>
+/// Lets the pointer press buttons and drag sliders. A button fires when the press
+/// that began on it is released on it.
+/// </summary>
+public sealed class UiPointer
+{
+    private readonly GameEngine _engine;
+    private readonly List<UiElement> _hits = [];
+    private UiElement? _pressed;
+
+    internal UiPointer(GameEngine engine) => _engine = engine;
+
+    internal void Update(InputState input)
+    {
+        var frame = input.Frame;
+        var screen = frame.ScreenSize == Vector2.Zero
+            ? new Vector2(UiElement.ReferenceWidth, UiElement.ReferenceHeight)
+            : frame.ScreenSize;
+        // Input counts y up from the bottom; widgets are laid out from the top.
+        var point = new Vector2(frame.MousePosition.X, screen.Y - frame.MousePosition.Y);
+
+        if (frame.MouseWentDown) _pressed = TopmostAt(point, screen);
+        if (_pressed is Slider slider && frame.MouseHeld && IsLive(slider)) Drag(slider, point, screen);
+        if (!frame.MouseWentUp) return;
+
+        if (_pressed is Button button && IsLive(button) && button.ScreenRect(screen).Contains(point)) button.Click();
+        _pressed = null;
+    }
+
+    /// <summary>True while the pointer holds a widget, so the game can leave that press alone.</summary>
+    public bool IsHoldingWidget => _pressed != null;
+
+    private UiElement? TopmostAt(Vector2 point, Vector2 screen)
+    {
+        _hits.Clear();
+        foreach (var root in _engine.SceneRoots) Collect(root);
+        foreach (var root in _engine.SurvivorRoots) Collect(root);
+        UiElement? best = null;
+        foreach (var e in _hits)
+            if (e.ScreenRect(screen).Contains(point) && (best == null || e.Order >= best.Order)) best = e;
+        return best;
+    }
+
+    private void Collect(Scenes.SceneObject node)
+    {
+        if (!node.ActiveSelf || node.IsDestroyed) return;
+        foreach (var c in node.Components)
+            if (c is Button or Slider && IsLive((UiElement)c)) _hits.Add((UiElement)c);
+        foreach (var child in node.Children) Collect(child);
+    }
+
+    private static bool IsLive(UiElement e) =>
+        !e.IsDestroyed && e.Owner.ActiveInHierarchy && e.EffectiveAlpha > 0.05f && !IsBlockedByFade(e);
+
+    private static bool IsBlockedByFade(UiElement e)
+    {
+        for (var o = e.Owner; o != null; o = o.Parent)
+            if (o.GetComponent<PanelGroup>() is { BlocksInput: false }) return true;
+        return false;
+    }
+
+    private static void Drag(Slider slider, Vector2 point, Vector2 screen)
+    {
+        var rect = slider.ScreenRect(screen);
+        var t = rect.Size.X > 0f ? Math.Clamp((point.X - rect.Position.X) / rect.Size.X, 0f, 1f) : 0f;
+        slider.Value = slider.Min + t * (slider.Max - slider.Min);
+    }
+}

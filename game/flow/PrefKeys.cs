@@ -1,0 +1,10 @@
+namespace Brushfall.Game.Flow;
+
+/// <summary>The preferences store keys.</summary>
+public static class PrefKeys
+{
+    public const string LevelProgress = "kLevelProgress";
+    public const string FirstLaunch = "kFirstLaunch";
+    public const string AudioBGM = "kAudioBGM";
+    public const string AudioSFX = "kAudioSFX";
+}
