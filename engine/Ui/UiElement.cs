@@ -19,6 +19,12 @@ public abstract class UiElement : Component
 
     public Vector2 Size { get; set; } = new(100f, 40f);
 
+    /// <summary>When set, the element sits over this object's place on screen, moved by <see cref="Offset"/>.</summary>
+    public SceneObject? WorldAnchor { get; set; }
+
+    /// <summary>Offset from <see cref="WorldAnchor"/> in world units before projecting.</summary>
+    public Vector3 WorldOffset { get; set; }
+
     /// <summary>Drawing order among widgets; higher draws on top.</summary>
     public int Order { get; set; }
 

@@ -1,0 +1,6 @@
+namespace Brushfall.Game.Content;
+
+/// <summary>How the game was asked to open, from the command line.</summary>
+/// <param name="Level">Open this level at once instead of the splash screen.</param>
+/// <param name="StartRace">Start the race as soon as a level is loaded, as if the start control was used.</param>
+public sealed record GameLaunch(int? Level = null, bool StartRace = false);
