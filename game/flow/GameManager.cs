@@ -1,5 +1,3 @@
-using Brushfall.Engine.Platform;
-
 namespace Brushfall.Game.Flow;
 
 /// <summary>
