@@ -1,0 +1,89 @@
+using Brushfall.Game.Flow;
+
+namespace Brushfall.Game.Player;
+
+/// <summary>
+/// Moves the player's runner: drag builds up while the brush paints untouched, a finger
+/// releases it and steers inside the lane, the speed is capped, and every frame the
+/// runner is held inside the lane it is in.
+/// </summary>
+public sealed class PlayerMovement : Component
+{
+    private const float DragRise = 0.6f;
+    private const float SteerSpeed = 5f;
+
+    public Body rb = null!;
+    public SwipeControls swipeControls = null!;
+    public bool usedSpeedUp;
+    public bool isWall;
+    public float speed = 7f;
+    public float minSpeed = 10f;
+    public float maxSpeed = 20f;
+    public float maxDrag = 40f;
+    public float accel = 1f;
+    public PlayerController player = null!;
+
+    protected override void OnStart()
+    {
+        rb = GetComponent<Body>()!;
+        swipeControls = GetComponent<SwipeControls>()!;
+        player = GetComponent<PlayerController>()!;
+    }
+
+    protected override void OnPhysicsStep()
+    {
+        var x = rb.Position.X;
+        if (!GameManager.instance.isPlayerRunning) return;
+        if (!isWall)
+        {
+            rb.Drag = 0f;
+        }
+        else
+        {
+            rb.Drag = MathF.Min(rb.Drag + DragRise, maxDrag);
+            if (!player.isDead && Input.TouchCount > 0) Steer(Input.GetTouch(0), x);
+        }
+        SpeedCap.Apply(rb, maxSpeed);
+    }
+
+    private void Steer(Touch touch, float x)
+    {
+        if (rb.IsKinematic) rb.IsKinematic = false;
+        var d = InSteeringLane(x) ? MathF.Sign(touch.DeltaPosition.X) : 0;
+        switch (touch.Phase)
+        {
+            case TouchPhase.Moved:
+            case TouchPhase.Stationary:
+                rb.Drag = 0f;
+                if (player.hasReachedGoal || player.isDead) break;
+                var v = rb.Velocity;
+                rb.MovePosition(rb.Position + new Vector3(SteerSpeed * d, v.Y, v.Z) * Time.DeltaTime);
+                break;
+            case TouchPhase.Began:
+                rb.Drag = 0f;
+                if (rb.IsKinematic) rb.IsKinematic = false;
+                break;
+        }
+    }
+
+    // The physics step's lane limits are a little wider than the frame hook's clamp.
+    private static bool InSteeringLane(float x) => (x > 21.7f && x < 27.1f) || (x > 39.7f && x < 45.1f);
+
+    protected override void OnFrame()
+    {
+        var p = rb.Position;
+        var v = rb.Velocity;
+        if (p.X > 39.9f && p.X < 45.1f)
+        {
+            p.X = Math.Clamp(p.X, 40.3f, 44.8f);
+            v.X = 0f;
+        }
+        else if (p.X > 21.6f && p.X < 27.1f)
+        {
+            p.X = Math.Clamp(p.X, 22.0f, 26.7f);
+            v.X = 0f;
+        }
+        rb.Velocity = v;
+        rb.Position = p;
+    }
+}
