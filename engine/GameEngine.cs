@@ -19,15 +19,13 @@ public sealed class GameEngine
 {
     [ThreadStatic] private static GameEngine? _current;
 
-    private enum Hook { Start, PhysicsStep, Frame, LateFrame }
-
     private readonly List<SceneObject> _sceneRoots = [];
     private readonly List<SceneObject> _survivorRoots = [];
-    private readonly List<Component> _order = [];
+    private readonly List<SceneObject> _leaving = [];
+    private readonly ComponentOrder _order = new();
     private readonly List<SceneObject> _doomedObjects = [];
     private readonly List<Component> _doomedComponents = [];
     private readonly Dictionary<object, object?> _locals = [];
-    private bool _orderDirty;
     private double _accumulator;
 
     public GameEngine(EngineOptions? options = null)
@@ -78,9 +76,10 @@ public sealed class GameEngine
 
     // ---- the frame ---------------------------------------------------------
 
-    /// <summary>Runs one frame of <paramref name="frameSeconds"/>.</summary>
+    /// <summary>Runs one frame of <paramref name="frameSeconds"/>; a negative or non-number time counts as 0.</summary>
     public void Tick(float frameSeconds)
     {
+        if (!(frameSeconds >= 0f)) frameSeconds = 0f;
         _current = this;
         Time.FrameCount++;
         Time.Now += frameSeconds;
@@ -95,77 +94,81 @@ public sealed class GameEngine
         while (_accumulator + 1e-9 >= GameTime.FixedStep && steps < GameTime.MaxStepsPerFrame)
         {
             Time.DeltaTime = GameTime.FixedStep;
-            RunHook(Hook.PhysicsStep);
+            RunHook(HookSet.PhysicsStep);
             Physics.Step(GameTime.FixedStep);
             _accumulator -= GameTime.FixedStep;
             steps++;
         }
+        // Time the steps could not catch up on is dropped, so one slow frame cannot snowball.
         if (steps == GameTime.MaxStepsPerFrame) _accumulator = Math.Min(_accumulator, GameTime.FixedStep);
         Time.DeltaTime = frameSeconds;
 
         RunStarts();
-        RunHook(Hook.Frame);
+        RunHook(HookSet.Frame);
         Calls.RunDue();
         Sequences.ResumeDue();
         Tweens.Update(frameSeconds);
-        RunHook(Hook.LateFrame);
+        RunHook(HookSet.LateFrame);
         EndFrame();
     }
 
     private void RunStarts()
     {
-        bool startedAny;
+        // A start hook may add components; they start in the same pass, still in scene order.
         do
         {
-            startedAny = false;
-            RebuildOrder();
-            var count = _order.Count;
+            _order.Rebuild(_sceneRoots, _survivorRoots);
+            var all = _order.All;
+            var count = all.Count;
             for (var i = 0; i < count; i++)
             {
-                var c = _order[i];
-                if (c.Started || !c.Created || c.IsDestroyed || !c.Owner.ActiveInHierarchy) continue;
+                var c = all[i];
+                if (c.Started || !c.Created || !c.IsLive) continue;
                 c.Started = true;
-                startedAny = true;
-                Invoke(c, Hook.Start);
+                try { c.OnStart(); }
+                catch (Exception ex) { ReportError(c, nameof(Component.OnStart), ex); }
             }
-        } while (startedAny && _orderDirty);
+        } while (_order.IsDirty);
     }
 
-    private void RunHook(Hook hook)
+    private void RunHook(HookSet hook)
     {
-        RebuildOrder();
-        var count = _order.Count;
+        _order.Rebuild(_sceneRoots, _survivorRoots);
+        var list = _order.For(hook);
+        var count = list.Count;
         for (var i = 0; i < count; i++)
         {
-            var c = _order[i];
-            if (c.Started && !c.IsDestroyed && c.Owner.ActiveInHierarchy) Invoke(c, hook);
-        }
-    }
-
-    private void Invoke(Component c, Hook hook)
-    {
-        try
-        {
-            switch (hook)
+            var c = list[i];
+            if (!c.Started || !c.IsLive) continue;
+            try
             {
-                case Hook.Start: c.OnStart(); break;
-                case Hook.PhysicsStep: c.OnPhysicsStep(); break;
-                case Hook.Frame: c.OnFrame(); break;
-                case Hook.LateFrame: c.OnLateFrame(); break;
+                switch (hook)
+                {
+                    case HookSet.PhysicsStep: c.OnPhysicsStep(); break;
+                    case HookSet.Frame: c.OnFrame(); break;
+                    default: c.OnLateFrame(); break;
+                }
+            }
+            catch (Exception ex)
+            {
+                ReportError(c, HookName(hook), ex);
             }
         }
-        catch (Exception ex)
-        {
-            ReportError(c, HookName(hook), ex);
-        }
     }
 
-    private static string HookName(Hook hook) => hook switch
+    private static string HookName(HookSet hook) => hook switch
     {
-        Hook.Start => nameof(Component.OnStart),
-        Hook.PhysicsStep => nameof(Component.OnPhysicsStep),
-        Hook.Frame => nameof(Component.OnFrame),
+        HookSet.PhysicsStep => nameof(Component.OnPhysicsStep),
+        HookSet.Frame => nameof(Component.OnFrame),
         _ => nameof(Component.OnLateFrame),
+    };
+
+    private static string HookName(PhysicsEventKind kind) => kind switch
+    {
+        PhysicsEventKind.VolumeEnter => nameof(Component.OnVolumeEnter),
+        PhysicsEventKind.VolumeStay => nameof(Component.OnVolumeStay),
+        PhysicsEventKind.VolumeExit => nameof(Component.OnVolumeExit),
+        _ => nameof(Component.OnContact),
     };
 
     internal void DeliverPhysicsEvent(PhysicsEventKind kind, Collider receiver, Collider other)
@@ -197,7 +200,7 @@ public sealed class GameEngine
             }
             catch (Exception ex)
             {
-                ReportError(c, "On" + kind, ex);
+                ReportError(c, HookName(kind), ex);
             }
         }
     }
@@ -211,14 +214,17 @@ public sealed class GameEngine
 
     private void EndFrame()
     {
-        foreach (var c in _doomedComponents)
+        // Index loops: a destroy hook may destroy more, and that goes in this frame too.
+        for (var i = 0; i < _doomedComponents.Count; i++)
         {
+            var c = _doomedComponents[i];
             c.Owner.RemoveComponent(c);
+            _order.MarkDirty();
             NotifyDestroyed(c);
         }
         _doomedComponents.Clear();
 
-        foreach (var obj in _doomedObjects) Remove(obj);
+        for (var i = 0; i < _doomedObjects.Count; i++) Remove(_doomedObjects[i]);
         _doomedObjects.Clear();
 
         if (Scenes.PendingIndex.HasValue) ReplaceScene();
@@ -228,15 +234,14 @@ public sealed class GameEngine
     private void ReplaceScene()
     {
         var next = Scenes.TakePending();
-        foreach (var root in _sceneRoots)
-        {
-            root.MarkDestroyed();
-            NotifyDestroyedTree(root);
-        }
+        _leaving.AddRange(_sceneRoots);
         _sceneRoots.Clear();
-        _orderDirty = true;
+        _order.MarkDirty();
+        foreach (var root in _leaving) root.MarkDestroyed();
         Sequences.StopWhereInactive();
         Calls.CancelWhereInactive();
+        foreach (var root in _leaving) NotifyDestroyedTree(root);
+        _leaving.Clear();
         next.Build(this);
     }
 
@@ -293,6 +298,7 @@ public sealed class GameEngine
         if (obj.IsDestroyed || obj.Engine != this) return;
         obj.MarkDestroyed();
         _doomedObjects.Add(obj);
+        Physics.MarkSubtree(obj);
         Sequences.StopWhereInactive();
         Calls.CancelWhereInactive();
     }
@@ -303,6 +309,7 @@ public sealed class GameEngine
         if (component.IsDestroyed || component.Owner?.Engine != this) return;
         component.IsDestroyed = true;
         _doomedComponents.Add(component);
+        if (component is Body or Collider) Physics.MarkSubtree(component.Owner);
         Sequences.StopWhereInactive();
         Calls.CancelWhereInactive();
     }
@@ -315,7 +322,7 @@ public sealed class GameEngine
         if (root.SurvivesLoads || root.Engine != this) return;
         root.SurvivesLoads = true;
         if (_sceneRoots.Remove(root)) _survivorRoots.Add(root);
-        _orderDirty = true;
+        _order.MarkDirty();
     }
 
     /// <summary>The first active object named <paramref name="name"/>: the scene first, then the survivors.</summary>
@@ -358,37 +365,39 @@ public sealed class GameEngine
     internal void AddRoot(SceneObject root)
     {
         (root.SurvivesLoads ? _survivorRoots : _sceneRoots).Add(root);
-        _orderDirty = true;
+        _order.MarkDirty();
     }
 
     internal void RemoveRoot(SceneObject root)
     {
         if (!_sceneRoots.Remove(root)) _survivorRoots.Remove(root);
-        _orderDirty = true;
+        _order.MarkDirty();
     }
 
     internal void Adopt(SceneObject subtree)
     {
         subtree.SetEngine(this);
-        _orderDirty = true;
+        _order.MarkDirty();
         CreatePending(subtree);
     }
 
     internal void OnComponentAdded(Component component)
     {
-        _orderDirty = true;
+        _order.MarkDirty();
         if (component.Owner.ActiveInHierarchy) Create(component);
     }
 
     internal void OnStructureChanged(SceneObject obj, bool wasActive)
     {
-        _orderDirty = true;
+        _order.MarkDirty();
+        Physics.MarkSubtree(obj);
         OnActiveChanged(obj, wasActive);
     }
 
     internal void OnActiveChanged(SceneObject obj, bool wasActive)
     {
         var isActive = obj.ActiveInHierarchy;
+        if (isActive != wasActive) Physics.MarkSubtree(obj);
         if (isActive && !wasActive) CreatePending(obj);
         else if (!isActive && wasActive)
         {
@@ -419,13 +428,15 @@ public sealed class GameEngine
         if (obj.Parent is { } parent) parent.ChildList.Remove(obj);
         else RemoveRoot(obj);
         NotifyDestroyedTree(obj);
-        _orderDirty = true;
+        _order.MarkDirty();
     }
 
     private void NotifyDestroyedTree(SceneObject node)
     {
-        foreach (var c in node.ComponentList) NotifyDestroyed(c);
-        foreach (var child in node.ChildList) NotifyDestroyedTree(child);
+        var components = node.ComponentList;
+        for (var i = 0; i < components.Count; i++) NotifyDestroyed(components[i]);
+        var children = node.ChildList;
+        for (var i = 0; i < children.Count; i++) NotifyDestroyedTree(children[i]);
     }
 
     private void NotifyDestroyed(Component c)
@@ -434,20 +445,5 @@ public sealed class GameEngine
         c.Created = false;
         try { c.OnDestroyed(); }
         catch (Exception ex) { ReportError(c, nameof(Component.OnDestroyed), ex); }
-    }
-
-    private void RebuildOrder()
-    {
-        if (!_orderDirty) return;
-        _orderDirty = false;
-        _order.Clear();
-        foreach (var root in _sceneRoots) Collect(root);
-        foreach (var root in _survivorRoots) Collect(root);
-    }
-
-    private void Collect(SceneObject node)
-    {
-        _order.AddRange(node.ComponentList);
-        foreach (var child in node.ChildList) Collect(child);
     }
 }

@@ -16,7 +16,16 @@ public sealed class ParticleEffect : Component
     private float _emitDebt;
     private bool _burstDone;
 
-    public int Capacity { get => _particles.Length; set => _particles = new Particle[value]; }
+    /// <summary>Most particles alive at once; changing it drops the particles in flight.</summary>
+    public int Capacity
+    {
+        get => _particles.Length;
+        set
+        {
+            _particles = new Particle[Math.Max(0, value)];
+            AliveCount = 0;
+        }
+    }
 
     /// <summary>Seconds one play emits for (a looping effect repeats it).</summary>
     public float Duration { get; set; } = 1f;

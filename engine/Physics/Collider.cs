@@ -10,9 +10,18 @@ namespace Brushfall.Engine.Physics;
 public abstract class Collider : Component
 {
     private bool _enabled = true;
+    private Vector3 _center;
 
     /// <summary>Offset of the shape's centre in the object's own space.</summary>
-    public Vector3 Center { get; set; }
+    public Vector3 Center
+    {
+        get => _center;
+        set
+        {
+            _center = value;
+            ShapeChanged();
+        }
+    }
 
     public bool IsTrigger { get; set; }
 
@@ -20,7 +29,12 @@ public abstract class Collider : Component
     public bool Enabled
     {
         get => _enabled;
-        set => _enabled = value;
+        set
+        {
+            if (_enabled == value) return;
+            _enabled = value;
+            ShapeChanged();
+        }
     }
 
     /// <summary>The body this collider moves with, if any.</summary>
@@ -32,15 +46,23 @@ public abstract class Collider : Component
 
     internal int Id { get; set; }
 
-    /// <summary>The world shape, recomputed by the physics world as the object moves.</summary>
+    /// <summary>The world shape: refreshed every step on a body, on change for a static collider.</summary>
     internal WorldShape Shape;
 
-    /// <summary>The body found for this step.</summary>
+    /// <summary>The body this collider moves with, as the physics world last found it.</summary>
     internal Body? Body;
 
+    /// <summary>The physics world's bookkeeping for this collider.</summary>
+    internal ColliderSlot Slot;
+
     internal abstract WorldShape ComputeShape();
+
+    /// <summary>Tells the physics world to look at this collider again before the next step.</summary>
+    private protected void ShapeChanged() => Slot.World?.MarkDirty(this);
 
     protected internal override void OnCreate() => Physics.Register(this);
 
     protected internal override void OnDestroyed() => Physics.Unregister(this);
+
+    protected internal override void OnCloned() => Slot = default;
 }

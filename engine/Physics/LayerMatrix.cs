@@ -3,12 +3,19 @@ namespace Brushfall.Engine.Physics;
 /// <summary>Which of the 32 layers meet; all meet until told otherwise.</summary>
 public sealed class LayerMatrix
 {
-    private readonly uint[] _meets = Enumerable.Repeat(uint.MaxValue, 32).ToArray();
+    /// <summary>Layers are numbered 0 to 31.</summary>
+    public const int LayerCount = 32;
 
-    public bool Meet(int a, int b) => (_meets[a] & (1u << b)) != 0;
+    private readonly uint[] _meets = new uint[LayerCount];
+
+    public LayerMatrix() => Array.Fill(_meets, uint.MaxValue);
+
+    public bool Meet(int a, int b) => (_meets[Check(a)] & (1u << Check(b))) != 0;
 
     public void Set(int a, int b, bool meet)
     {
+        Check(a);
+        Check(b);
         if (meet)
         {
             _meets[a] |= 1u << b;
@@ -20,4 +27,8 @@ public sealed class LayerMatrix
             _meets[b] &= ~(1u << a);
         }
     }
+
+    private static int Check(int layer) => (uint)layer < LayerCount
+        ? layer
+        : throw new ArgumentOutOfRangeException(nameof(layer), layer, $"a layer is 0 to {LayerCount - 1}");
 }

@@ -1,11 +1,14 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
+using Brushfall.Engine.Scenes;
 
 namespace Brushfall.Engine.Physics;
 
 /// <summary>
 /// Bodies, colliders and their pairs. One step integrates the bodies, pushes dynamic
 /// bodies out of solids, tracks trigger and contact pairs, then reports the events.
+/// Static colliders keep their world shape in a grid until they move or change, so
+/// a step costs about the colliders near the bodies, not all of them.
 /// </summary>
 public sealed class PhysicsWorld
 {
@@ -20,16 +23,21 @@ public sealed class PhysicsWorld
         public long LastStep;
     }
 
-    private readonly record struct PendingEvent(PhysicsEventKind Kind, Collider A, Collider B);
+    private readonly record struct PendingEvent(PhysicsEventKind Kind, Collider A, Collider B, long Key);
+
+    private static readonly Comparison<PendingEvent> ByKey = static (x, y) => x.Key.CompareTo(y.Key);
 
     private readonly GameEngine _engine;
     private readonly List<Body> _bodies = [];
-    private readonly List<Collider> _colliders = [];
-    private readonly List<Collider> _live = [];
-    private readonly List<Collider> _moving = [];
+    private readonly List<Collider> _attached = [];
+    private readonly ColliderGrid _grid = new();
+    private readonly List<SceneObject> _moved = [];
+    private readonly List<Collider> _dirty = [];
+    private readonly List<Collider> _candidates = [];
     private readonly Dictionary<long, Pair> _pairs = [];
     private readonly List<long> _stale = [];
     private readonly List<PendingEvent> _events = [];
+    private readonly List<PendingEvent> _exits = [];
     private int _nextId;
     private long _step;
 
@@ -39,19 +47,61 @@ public sealed class PhysicsWorld
 
     public LayerMatrix Layers { get; } = new();
 
-    public int ColliderCount => _colliders.Count;
+    /// <summary>Colliders in the scene, switched on or not.</summary>
+    public int ColliderCount { get; private set; }
 
-    internal void Register(Body body) => _bodies.Add(body);
+    internal void Register(Body body)
+    {
+        _bodies.Add(body);
+        MarkSubtree(body.Owner);
+    }
 
-    internal void Unregister(Body body) => _bodies.Remove(body);
+    internal void Unregister(Body body)
+    {
+        _bodies.Remove(body);
+        MarkSubtree(body.Owner);
+    }
 
     internal void Register(Collider collider)
     {
         collider.Id = _nextId++;
-        _colliders.Add(collider);
+        collider.Slot = new ColliderSlot { World = this };
+        ColliderCount++;
+        MarkDirty(collider);
     }
 
-    internal void Unregister(Collider collider) => _colliders.Remove(collider);
+    internal void Unregister(Collider collider)
+    {
+        if (collider.Slot.World != this) return;
+        Place(collider, ColliderPlacement.None);
+        collider.Slot.World = null;
+        ColliderCount--;
+    }
+
+    /// <summary>Looks at <paramref name="collider"/> again before the next step.</summary>
+    internal void MarkDirty(Collider collider)
+    {
+        if (collider.Slot.Dirty) return;
+        collider.Slot.Dirty = true;
+        _dirty.Add(collider);
+    }
+
+    /// <summary>Something in this subtree was switched, moved between parents, destroyed or got a body.</summary>
+    internal void MarkSubtree(SceneObject node)
+    {
+        var components = node.ComponentList;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is Collider { Slot.World: not null } c) MarkDirty(c);
+        var children = node.ChildList;
+        for (var i = 0; i < children.Count; i++) MarkSubtree(children[i]);
+    }
+
+    /// <summary>The object or an ancestor moved: static shapes below it are stale.</summary>
+    internal void QueueMoved(SceneObject obj)
+    {
+        obj.MoveQueued = true;
+        _moved.Add(obj);
+    }
 
     internal void Step(float dt)
     {
@@ -59,56 +109,99 @@ public sealed class PhysicsWorld
         foreach (var body in _bodies)
             if (!body.IsDestroyed && body.Owner.ActiveInHierarchy) body.Integrate(dt, Gravity);
 
-        GatherLiveShapes();
+        Refresh();
+        for (var i = 0; i < _attached.Count; i++) _attached[i].Shape = _attached[i].ComputeShape();
         FindPairs();
         CollectExits();
         Dispatch();
     }
 
-    private void GatherLiveShapes()
+    private void Refresh()
     {
-        _live.Clear();
-        _moving.Clear();
-        foreach (var c in _colliders)
+        foreach (var obj in _moved)
         {
-            if (c.IsDestroyed || !c.Enabled || !c.Owner.ActiveInHierarchy) continue;
-            c.Shape = c.ComputeShape();
-            c.Body = c.AttachedBody;
-            _live.Add(c);
-            if (c.Body != null) _moving.Add(c);
+            obj.MoveQueued = false;
+            MarkMovedStatics(obj);
         }
+        _moved.Clear();
+
+        // A hook below can mark more; those wait for the next step.
+        foreach (var c in _dirty)
+        {
+            c.Slot.Dirty = false;
+            if (c.Slot.World != this) continue;
+            var live = !c.IsDestroyed && c.Enabled && c.Owner.ActiveInHierarchy;
+            var body = live ? c.AttachedBody : null;
+            c.Body = body;
+            if (!live) Place(c, ColliderPlacement.None);
+            else if (body != null) Place(c, ColliderPlacement.Attached);
+            else
+            {
+                c.Shape = c.ComputeShape();
+                Place(c, ColliderPlacement.Static);
+            }
+        }
+        _dirty.Clear();
+    }
+
+    private void MarkMovedStatics(SceneObject node)
+    {
+        var components = node.ComponentList;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is Collider { Slot.Placement: ColliderPlacement.Static } c) MarkDirty(c);
+        var children = node.ChildList;
+        for (var i = 0; i < children.Count; i++) MarkMovedStatics(children[i]);
+    }
+
+    private void Place(Collider c, ColliderPlacement placement)
+    {
+        var was = c.Slot.Placement;
+        if (was == ColliderPlacement.Attached && placement != ColliderPlacement.Attached) _attached.Remove(c);
+        if (was == ColliderPlacement.Static && placement != ColliderPlacement.Static) _grid.Remove(c);
+
+        if (placement == ColliderPlacement.Static) _grid.Place(c);
+        else if (placement == ColliderPlacement.Attached && was != ColliderPlacement.Attached) InsertAttached(c);
+        c.Slot.Placement = placement;
+    }
+
+    // Kept in id order, so pairs are found in the same order whatever the history.
+    private void InsertAttached(Collider c)
+    {
+        var i = _attached.Count;
+        while (i > 0 && _attached[i - 1].Id > c.Id) i--;
+        _attached.Insert(i, c);
     }
 
     private void FindPairs()
     {
-        foreach (var a in _moving)
+        for (var i = 0; i < _attached.Count; i++)
         {
-            foreach (var b in _live)
+            var a = _attached[i];
+            // Two moving colliders meet once, from the lower id.
+            for (var j = i + 1; j < _attached.Count; j++)
             {
-                if (a == b || a.Body == b.Body) continue;
-                // Pairs of two moving colliders are visited once, from the lower id.
-                if (b.Body != null && b.Id < a.Id) continue;
-                if (!Layers.Meet(a.Owner.Layer, b.Owner.Layer)) continue;
-                if (a.IsTrigger || b.IsTrigger) TrackTrigger(a, b);
-                else TrackSolid(a, b);
+                var b = _attached[j];
+                if (a.Body != b.Body) Consider(a, b);
             }
+            var b0 = a.Shape.Bounds;
+            _grid.Query(new Aabb(b0.Min - new Vector3(ContactSkin), b0.Max + new Vector3(ContactSkin)), _candidates);
+            for (var j = 0; j < _candidates.Count; j++) Consider(a, _candidates[j]);
         }
+        _candidates.Clear();
+    }
+
+    private void Consider(Collider a, Collider b)
+    {
+        if (!Layers.Meet(a.Owner.Layer, b.Owner.Layer)) return;
+        if (a.IsTrigger || b.IsTrigger) TrackTrigger(a, b);
+        else TrackSolid(a, b);
     }
 
     private void TrackTrigger(Collider a, Collider b)
     {
         if (!a.Shape.Overlaps(b.Shape)) return;
-        ref var pair = ref CollectionsMarshal.GetValueRefOrAddDefault(_pairs, Key(a, b), out var existed);
-        if (!existed)
-        {
-            pair = new Pair { A = a, B = b, IsTrigger = true };
-            _events.Add(new PendingEvent(PhysicsEventKind.VolumeEnter, a, b));
-        }
-        else
-        {
-            _events.Add(new PendingEvent(PhysicsEventKind.VolumeStay, a, b));
-        }
-        pair.LastStep = _step;
+        ref var pair = ref Touch(a, b, isTrigger: true, out var fresh);
+        _events.Add(new PendingEvent(fresh ? PhysicsEventKind.VolumeEnter : PhysicsEventKind.VolumeStay, pair.A, pair.B, 0));
     }
 
     private void TrackSolid(Collider a, Collider b)
@@ -118,18 +211,25 @@ public sealed class PhysicsWorld
         if (!aDynamic && !bDynamic) return;
         if (!a.Shape.Bounds.Overlaps(b.Shape.Bounds, ContactSkin)) return;
         if (a.Shape.Overlaps(b.Shape)) Separate(a, b, aDynamic, bDynamic);
+        Touch(a, b, isTrigger: false, out var fresh);
+        if (fresh) _events.Add(new PendingEvent(PhysicsEventKind.Contact, a, b, 0));
+    }
 
+    /// <summary>The pair of <paramref name="a"/> and <paramref name="b"/>, marked as meeting this step.</summary>
+    private ref Pair Touch(Collider a, Collider b, bool isTrigger, out bool fresh)
+    {
         ref var pair = ref CollectionsMarshal.GetValueRefOrAddDefault(_pairs, Key(a, b), out var existed);
-        if (!existed)
-        {
-            pair = new Pair { A = a, B = b };
-            _events.Add(new PendingEvent(PhysicsEventKind.Contact, a, b));
-        }
+        // A collider switched between trigger and solid starts over as the other kind.
+        if (existed && pair.IsTrigger != isTrigger && pair.IsTrigger)
+            _exits.Add(new PendingEvent(PhysicsEventKind.VolumeExit, pair.A, pair.B, Key(a, b)));
+        fresh = !existed || pair.IsTrigger != isTrigger;
+        if (fresh) pair = new Pair { A = a, B = b, IsTrigger = isTrigger };
         pair.LastStep = _step;
+        return ref pair;
     }
 
     /// <summary>Pushes the dynamic side(s) out along the axis of least overlap, zeroing the velocity into the contact.</summary>
-    private static void Separate(Collider a, Collider b, bool aDynamic, bool bDynamic)
+    private void Separate(Collider a, Collider b, bool aDynamic, bool bDynamic)
     {
         var ab = a.Shape.Bounds;
         var bb = b.Shape.Bounds;
@@ -138,13 +238,12 @@ public sealed class PhysicsWorld
         var depth = overlap[axis];
         var side = ab.Center[axis] >= bb.Center[axis] ? 1f : -1f;
         var share = aDynamic && bDynamic ? 0.5f : 1f;
-        if (aDynamic) Push(a, axis, side * depth * share);
-        if (bDynamic) Push(b, axis, -side * depth * share);
+        if (aDynamic) Push(a.Body!, axis, side * depth * share);
+        if (bDynamic) Push(b.Body!, axis, -side * depth * share);
     }
 
-    private static void Push(Collider c, int axis, float amount)
+    private void Push(Body body, int axis, float amount)
     {
-        var body = c.Body!;
         var delta = Vector3.Zero;
         delta[axis] = amount;
         body.Owner.Position += delta;
@@ -154,7 +253,9 @@ public sealed class PhysicsWorld
             v[axis] = 0f;
             body.Velocity = v;
         }
-        c.Shape = c.ComputeShape();
+        // Every collider of the body moved with it, not just the one that touched.
+        for (var i = 0; i < _attached.Count; i++)
+            if (_attached[i].Body == body) _attached[i].Shape = _attached[i].ComputeShape();
     }
 
     private void CollectExits()
@@ -163,24 +264,34 @@ public sealed class PhysicsWorld
         {
             if (pair.LastStep == _step) continue;
             _stale.Add(key);
-            if (pair.IsTrigger) _events.Add(new PendingEvent(PhysicsEventKind.VolumeExit, pair.A, pair.B));
+            if (pair.IsTrigger) _exits.Add(new PendingEvent(PhysicsEventKind.VolumeExit, pair.A, pair.B, key));
         }
         foreach (var key in _stale) _pairs.Remove(key);
         _stale.Clear();
+        // The dictionary's own order depends on its history; the pair key does not.
+        _exits.Sort(ByKey);
     }
 
     private void Dispatch()
     {
-        for (var kind = PhysicsEventKind.VolumeEnter; kind <= PhysicsEventKind.Contact; kind++)
-        {
-            foreach (var e in _events)
-            {
-                if (e.Kind != kind) continue;
-                _engine.DeliverPhysicsEvent(kind, e.A, e.B);
-                _engine.DeliverPhysicsEvent(kind, e.B, e.A);
-            }
-        }
+        DispatchKind(PhysicsEventKind.VolumeEnter);
+        DispatchKind(PhysicsEventKind.VolumeStay);
+        foreach (var e in _exits) Deliver(e);
+        DispatchKind(PhysicsEventKind.Contact);
         _events.Clear();
+        _exits.Clear();
+    }
+
+    private void DispatchKind(PhysicsEventKind kind)
+    {
+        foreach (var e in _events)
+            if (e.Kind == kind) Deliver(e);
+    }
+
+    private void Deliver(in PendingEvent e)
+    {
+        _engine.DeliverPhysicsEvent(e.Kind, e.A, e.B);
+        _engine.DeliverPhysicsEvent(e.Kind, e.B, e.A);
     }
 
     private static long Key(Collider a, Collider b) =>

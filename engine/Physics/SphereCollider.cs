@@ -2,14 +2,25 @@ using System.Numerics;
 
 namespace Brushfall.Engine.Physics;
 
+/// <summary>A ball around the object's centre, scaled by the largest axis of the object's scale.</summary>
 public sealed class SphereCollider : Collider
 {
-    public float Radius { get; set; } = 0.5f;
+    private float _radius = 0.5f;
+
+    public float Radius
+    {
+        get => _radius;
+        set
+        {
+            _radius = value;
+            ShapeChanged();
+        }
+    }
 
     internal override WorldShape ComputeShape()
     {
         var s = Vector3.Abs(Owner.LossyScale);
-        var r = Radius * MathF.Max(s.X, MathF.Max(s.Y, s.Z));
+        var r = _radius * MathF.Max(s.X, MathF.Max(s.Y, s.Z));
         var c = Owner.TransformPoint(Center);
         return WorldShape.Capsule(c, c, r);
     }

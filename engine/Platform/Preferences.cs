@@ -1,5 +1,4 @@
 using System.Text.Json;
-using System.Text.Json.Nodes;
 
 namespace Brushfall.Engine.Platform;
 
@@ -10,9 +9,13 @@ namespace Brushfall.Engine.Platform;
 public sealed class Preferences
 {
     private readonly Dictionary<string, int> _values = [];
+
+    // Values that are not 32-bit integers read 0 but go back to the file as they were.
+    private readonly Dictionary<string, string> _foreign = [];
     private readonly string? _path;
     private readonly ILog _log;
     private bool _dirty;
+    private bool _writeFailing;
 
     /// <summary>A store kept in <paramref name="path"/>; null keeps it in memory only.</summary>
     public Preferences(string? path, ILog log)
@@ -22,37 +25,54 @@ public sealed class Preferences
         if (path != null) Load(path);
     }
 
+    /// <summary>The value of <paramref name="key"/>; 0 when it is missing or not a 32-bit integer.</summary>
     public int GetInt(string key) => _values.GetValueOrDefault(key);
 
-    public bool HasKey(string key) => _values.ContainsKey(key);
+    public bool HasKey(string key) => _values.ContainsKey(key) || _foreign.ContainsKey(key);
 
     public void SetInt(string key, int value)
     {
         if (_values.TryGetValue(key, out var old) && old == value) return;
+        _foreign.Remove(key);
         _values[key] = value;
         _dirty = true;
     }
 
-    /// <summary>Writes the store if it changed since the last write.</summary>
+    /// <summary>Writes the store if it changed since the last write; a failed write is tried again next time.</summary>
     public void Flush()
     {
         if (!_dirty || _path == null) return;
-        _dirty = false;
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(_path))!);
             var temp = _path + ".tmp";
             using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write))
             {
-                JsonSerializer.Serialize(stream, _values);
+                Write(stream);
                 stream.Flush(flushToDisk: true);
             }
             File.Move(temp, _path, overwrite: true);
+            _dirty = false;
+            _writeFailing = false;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            _log.Error($"preferences: cannot write {_path}: {ex.Message}");
+            if (!_writeFailing) _log.Error($"preferences: cannot write {_path}: {ex.Message}");
+            _writeFailing = true;
         }
+    }
+
+    private void Write(Stream stream)
+    {
+        using var json = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
+        json.WriteStartObject();
+        foreach (var (key, value) in _values) json.WriteNumber(key, value);
+        foreach (var (key, raw) in _foreign)
+        {
+            json.WritePropertyName(key);
+            json.WriteRawValue(raw, skipInputValidation: true);
+        }
+        json.WriteEndObject();
     }
 
     private void Load(string path)
@@ -60,16 +80,28 @@ public sealed class Preferences
         if (!File.Exists(path)) return;
         try
         {
-            if (JsonNode.Parse(File.ReadAllText(path)) is not JsonObject root)
-                throw new JsonException("the top level is not an object");
-            foreach (var (key, node) in root)
-                _values[key] = node is JsonValue v && v.TryGetValue(out int i) ? i : 0;
+            using var doc = JsonDocument.Parse(File.ReadAllText(path));
+            if (doc.RootElement.ValueKind != JsonValueKind.Object)
+                throw new JsonException($"the top level is {doc.RootElement.ValueKind}, not an object");
+            foreach (var property in doc.RootElement.EnumerateObject())
+            {
+                _values.Remove(property.Name);
+                _foreign.Remove(property.Name);
+                if (property.Value.ValueKind == JsonValueKind.Number && property.Value.TryGetInt32(out var i))
+                    _values[property.Name] = i;
+                else
+                    _foreign[property.Name] = property.Value.GetRawText();
+            }
         }
         catch (Exception ex) when (ex is JsonException or IOException or UnauthorizedAccessException)
         {
             _values.Clear();
+            _foreign.Clear();
             MoveAside(path, ex.Message);
+            return;
         }
+        foreach (var key in _foreign.Keys)
+            _log.Error($"preferences: \"{key}\" in {path} is not a 32-bit integer; it reads 0");
     }
 
     private void MoveAside(string path, string reason)

@@ -20,6 +20,9 @@ public abstract class Component
     internal bool Created { get; set; }
     internal bool Started { get; set; }
 
+    /// <summary>Not destroyed and on an active object: it gets hooks, runs sequences and calls.</summary>
+    internal bool IsLive => !IsDestroyed && Owner.ActiveInHierarchy;
+
     /// <summary>The engine running this component; throws for a template's component.</summary>
     public GameEngine Engine => Owner.Engine ?? throw new InvalidOperationException($"{GetType().Name} is not in a scene");
 
@@ -74,7 +77,7 @@ public abstract class Component
     // ---- timed sequences and calls ---------------------------------------
 
     /// <summary>Starts a timed sequence; its first step runs inside this call.</summary>
-    public SequenceHandle StartSequence(IEnumerator<Wait> routine) => Engine.Sequences.Start(this, routine, routine.GetType().Name);
+    public SequenceHandle StartSequence(IEnumerator<Wait> routine) => Engine.Sequences.Start(this, routine, null);
 
     /// <summary>Starts the timed sequence method named <paramref name="method"/>.</summary>
     public SequenceHandle StartSequence(string method, params object?[] args) =>
@@ -87,6 +90,12 @@ public abstract class Component
 
     /// <summary>Calls <paramref name="method"/> after <paramref name="delay"/>, then every <paramref name="period"/> seconds.</summary>
     public void Repeat(string method, float delay, float period) => Engine.Calls.Schedule(this, method, delay, period);
+
+    /// <summary>Cancels this component's scheduled and repeating calls to <paramref name="method"/>, or all of them when null.</summary>
+    public void CancelCalls(string? method = null) => Engine.Calls.Cancel(this, method);
+
+    /// <summary>True while a scheduled or repeating call of <paramref name="method"/> is waiting.</summary>
+    public bool IsCallPending(string method) => Engine.Calls.IsPending(this, method);
 
     // ---- scene shortcuts ---------------------------------------------------
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brushfall.Engine.Physics;
 
 namespace Brushfall.Engine.Scenes;
 
@@ -15,6 +16,7 @@ public sealed class SceneObject
     private Vector3 _localPosition;
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
+    private int _layer;
 
     public SceneObject(string name) => Name = name;
 
@@ -24,7 +26,13 @@ public sealed class SceneObject
     public string Tag { get => _tag; set => _tag = value ?? ""; }
 
     /// <summary>Physics layer, 0 to 31.</summary>
-    public int Layer { get; set; }
+    public int Layer
+    {
+        get => _layer;
+        set => _layer = value is >= 0 and < LayerMatrix.LayerCount
+            ? value
+            : throw new ArgumentOutOfRangeException(nameof(value), value, $"{Name}: a layer is 0 to {LayerMatrix.LayerCount - 1}");
+    }
 
     public SceneObject? Parent { get; private set; }
     public IReadOnlyList<SceneObject> Children => _children;
@@ -66,28 +74,52 @@ public sealed class SceneObject
 
     // ---- transform -------------------------------------------------------
 
-    public Vector3 LocalPosition { get => _localPosition; set => _localPosition = value; }
-    public Quaternion LocalRotation { get => _localRotation; set => _localRotation = Quaternion.Normalize(value); }
-    public Vector3 LocalScale { get => _localScale; set => _localScale = value; }
+    public Vector3 LocalPosition
+    {
+        get => _localPosition;
+        set
+        {
+            _localPosition = value;
+            Moved();
+        }
+    }
+
+    public Quaternion LocalRotation
+    {
+        get => _localRotation;
+        set
+        {
+            _localRotation = Quaternion.Normalize(value);
+            Moved();
+        }
+    }
+
+    public Vector3 LocalScale
+    {
+        get => _localScale;
+        set
+        {
+            _localScale = value;
+            Moved();
+        }
+    }
 
     public Vector3 LocalEulerAngles
     {
         get => EulerAngles.FromQuaternion(_localRotation);
-        set => _localRotation = EulerAngles.ToQuaternion(value);
+        set => LocalRotation = EulerAngles.ToQuaternion(value);
     }
 
     public Vector3 Position
     {
         get => Parent == null ? _localPosition : Parent.TransformPoint(_localPosition);
-        set => _localPosition = Parent == null ? value : Parent.InverseTransformPoint(value);
+        set => LocalPosition = Parent == null ? value : Parent.InverseTransformPoint(value);
     }
 
     public Quaternion Rotation
     {
         get => Parent == null ? _localRotation : Quaternion.Normalize(Parent.Rotation * _localRotation);
-        set => _localRotation = Parent == null
-            ? Quaternion.Normalize(value)
-            : Quaternion.Normalize(Quaternion.Inverse(Parent.Rotation) * value);
+        set => LocalRotation = Parent == null ? value : Quaternion.Inverse(Parent.Rotation) * value;
     }
 
     public Vector3 EulerAnglesWorld
@@ -122,6 +154,15 @@ public sealed class SceneObject
         Matrix4x4.CreateScale(LossyScale) * Matrix4x4.CreateFromQuaternion(Rotation) * Matrix4x4.CreateTranslation(Position);
 
     private static float Divide(float a, float b) => b == 0f ? 0f : a / b;
+
+    /// <summary>Set while the physics world has this object queued as moved.</summary>
+    internal bool MoveQueued { get; set; }
+
+    // Static colliders cache their world shape; a move tells the physics world to refresh this subtree.
+    private void Moved()
+    {
+        if (!MoveQueued && Engine != null) Engine.Physics.QueueMoved(this);
+    }
 
     // ---- hierarchy -------------------------------------------------------
 

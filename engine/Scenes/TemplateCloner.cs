@@ -7,10 +7,11 @@ namespace Brushfall.Engine.Scenes;
 /// <summary>
 /// Deep-copies a template tree. References between objects and components inside
 /// the template are pointed at their copies; references outside it stay as they are.
+/// Arrays and lists are copied, so a copy never edits its template's.
 /// </summary>
 internal static class TemplateCloner
 {
-    private static readonly ConcurrentDictionary<Type, FieldInfo[]> RemappableFields = new();
+    private static readonly ConcurrentDictionary<Type, FieldInfo[]> CopiedFields = new();
 
     public static SceneObject Clone(SceneObject template)
     {
@@ -50,7 +51,7 @@ internal static class TemplateCloner
 
     private static void Remap(Component component, Dictionary<object, object> map)
     {
-        foreach (var field in RemappableFields.GetOrAdd(component.GetType(), FindFields))
+        foreach (var field in CopiedFields.GetOrAdd(component.GetType(), FindFields))
         {
             var value = field.GetValue(component);
             switch (value)
@@ -59,12 +60,14 @@ internal static class TemplateCloner
                     break;
                 case Array array:
                     var arrayCopy = (Array)array.Clone();
-                    for (var i = 0; i < arrayCopy.Length; i++) arrayCopy.SetValue(Lookup(arrayCopy.GetValue(i), map), i);
+                    if (IsSceneReference(field.FieldType.GetElementType()!))
+                        for (var i = 0; i < arrayCopy.Length; i++) arrayCopy.SetValue(Lookup(arrayCopy.GetValue(i), map), i);
                     field.SetValue(component, arrayCopy);
                     break;
-                case IList list when value.GetType().IsGenericType:
-                    var listCopy = (IList)Activator.CreateInstance(value.GetType())!;
-                    foreach (var item in list) listCopy.Add(Lookup(item, map));
+                case IList list when IsList(field.FieldType):
+                    var listCopy = (IList)Activator.CreateInstance(value.GetType(), list)!;
+                    if (IsSceneReference(field.FieldType.GetGenericArguments()[0]))
+                        for (var i = 0; i < listCopy.Count; i++) listCopy[i] = Lookup(listCopy[i], map);
                     field.SetValue(component, listCopy);
                     break;
                 default:
@@ -77,20 +80,18 @@ internal static class TemplateCloner
     private static object? Lookup(object? value, Dictionary<object, object> map) =>
         value != null && map.TryGetValue(value, out var copy) ? copy : value;
 
+    /// <summary>Scene references to remap, and the arrays and lists a copy must not share with its template.</summary>
     private static FieldInfo[] FindFields(Type type)
     {
         var fields = new List<FieldInfo>();
         for (var t = type; t != null && t != typeof(Component); t = t.BaseType)
             foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-                if (IsSceneReference(f.FieldType)) fields.Add(f);
+                if (f.FieldType.IsArray || IsList(f.FieldType) || IsSceneReference(f.FieldType)) fields.Add(f);
         return [.. fields];
     }
 
-    private static bool IsSceneReference(Type type)
-    {
-        if (type == typeof(SceneObject) || typeof(Component).IsAssignableFrom(type)) return true;
-        if (type.IsArray) return IsSceneReference(type.GetElementType()!);
-        return type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>) &&
-               IsSceneReference(type.GetGenericArguments()[0]);
-    }
+    private static bool IsList(Type type) => type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>);
+
+    private static bool IsSceneReference(Type type) =>
+        type == typeof(SceneObject) || typeof(Component).IsAssignableFrom(type);
 }

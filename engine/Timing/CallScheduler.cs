@@ -36,10 +36,24 @@ public sealed class CallScheduler
         _entries.Add(new Entry(owner, method, call, _engine.Time.Now + delay, period));
     }
 
+    /// <summary>Cancels the calls of <paramref name="owner"/> to <paramref name="method"/>, or all of its calls when null.</summary>
+    internal void Cancel(Component owner, string? method)
+    {
+        foreach (var e in _entries)
+            if (e.Owner == owner && (method == null || e.Name == method)) e.Active = false;
+    }
+
+    internal bool IsPending(Component owner, string method)
+    {
+        foreach (var e in _entries)
+            if (e.Active && e.Owner == owner && e.Name == method) return true;
+        return false;
+    }
+
     internal void CancelWhereInactive()
     {
         foreach (var e in _entries)
-            if (e.Active && (e.Owner.IsDestroyed || !e.Owner.Owner.ActiveInHierarchy)) e.Active = false;
+            if (e.Active && !e.Owner.IsLive) e.Active = false;
     }
 
     /// <summary>Makes the calls that are due, each at most once per frame.</summary>
@@ -50,6 +64,7 @@ public sealed class CallScheduler
         for (var i = 0; i < count; i++)
         {
             var e = _entries[i];
+            if (e.Active && !e.Owner.IsLive) e.Active = false;
             if (!e.Active || now + 1e-6 < e.DueAt) continue;
             if (e.Period > 0f) e.DueAt += e.Period;
             else e.Active = false;

@@ -12,11 +12,14 @@ public sealed class SequenceRunner
     {
         public Component? Owner;
         public IEnumerator<Wait>? Routine;
-        public string Name = "";
+        public string? Name;
         public double ResumeAt;
         public long ResumeFrame;
-        public int Generation;
+
+        // Starts at 1 so that a default handle never names a run.
+        public int Generation = 1;
         public bool Active;
+        public bool Stepping;
     }
 
     private readonly GameEngine _engine;
@@ -39,9 +42,10 @@ public sealed class SequenceRunner
     }
 
     public bool IsRunning(SequenceHandle handle) =>
-        handle.Slot < _slots.Count && _slots[handle.Slot] is { Active: true } run && run.Generation == handle.Generation;
+        (uint)handle.Slot < (uint)_slots.Count && _slots[handle.Slot] is { Active: true } run && run.Generation == handle.Generation;
 
-    internal SequenceHandle Start(Component owner, IEnumerator<Wait> routine, string name)
+    /// <summary>Starts a run and takes its first step; <paramref name="name"/> null means the routine's own method name.</summary>
+    internal SequenceHandle Start(Component owner, IEnumerator<Wait> routine, string? name)
     {
         var slot = _free.Count > 0 ? _free.Pop() : AddSlot();
         var run = _slots[slot];
@@ -63,10 +67,10 @@ public sealed class SequenceRunner
     /// <summary>Ends every run whose component is gone or whose object is inactive.</summary>
     internal void StopWhereInactive()
     {
-        foreach (var slot in _waiting)
+        for (var i = 0; i < _waiting.Count; i++)
         {
-            var run = _slots[slot];
-            if (run.Active && !IsLive(run.Owner!)) End(slot);
+            var run = _slots[_waiting[i]];
+            if (run.Active && !run.Owner!.IsLive) End(_waiting[i]);
         }
     }
 
@@ -81,14 +85,12 @@ public sealed class SequenceRunner
             var slot = _waiting[i];
             var run = _slots[slot];
             if (!run.Active) continue;
-            if (!IsLive(run.Owner!)) { End(slot); continue; }
+            if (!run.Owner!.IsLive) { End(slot); continue; }
             if (frame < run.ResumeFrame || now + 1e-6 < run.ResumeAt) continue;
             Step(slot);
         }
         Compact();
     }
-
-    private static bool IsLive(Component owner) => !owner.IsDestroyed && owner.Owner.ActiveInHierarchy;
 
     private int AddSlot()
     {
@@ -99,21 +101,29 @@ public sealed class SequenceRunner
     private void Step(int slot)
     {
         var run = _slots[slot];
+        var routine = run.Routine!;
+        var owner = run.Owner!;
         bool more;
+        run.Stepping = true;
         try
         {
-            more = run.Routine!.MoveNext();
+            more = routine.MoveNext();
         }
         catch (Exception ex)
         {
-            _engine.ReportError(run.Owner!, run.Name, ex);
+            _engine.ReportError(owner, run.Name ?? MethodName(routine), ex);
             more = false;
         }
-        // The step may have stopped this very run.
-        if (!run.Active) return;
+        run.Stepping = false;
+        // The step may have stopped this very run (by handle, or by deactivating its object).
+        if (!run.Active)
+        {
+            Dispose(owner, routine, run.Name);
+            return;
+        }
         if (!more) { End(slot); return; }
 
-        var wait = run.Routine!.Current;
+        var wait = routine.Current;
         run.ResumeFrame = _engine.Time.FrameCount + 1;
         run.ResumeAt = wait.Seconds > 0f ? _engine.Time.Now + wait.Seconds : 0d;
     }
@@ -123,11 +133,26 @@ public sealed class SequenceRunner
         var run = _slots[slot];
         run.Active = false;
         run.Generation++;
-        try { run.Routine?.Dispose(); }
-        catch (Exception ex) { _engine.ReportError(run.Owner!, run.Name, ex); }
+        // A run stopped from inside its own step is disposed once that step returns.
+        if (!run.Stepping && run.Routine != null) Dispose(run.Owner!, run.Routine, run.Name);
         run.Routine = null;
         run.Owner = null;
+        run.Name = null;
         _ended.Add(slot);
+    }
+
+    private void Dispose(Component owner, IEnumerator<Wait> routine, string? name)
+    {
+        try { routine.Dispose(); }
+        catch (Exception ex) { _engine.ReportError(owner, name ?? MethodName(routine), ex); }
+    }
+
+    /// <summary>"Blink" from the compiler's "&lt;Blink&gt;d__4"; only needed for an error line.</summary>
+    private static string MethodName(IEnumerator<Wait> routine)
+    {
+        var type = routine.GetType().Name;
+        var close = type.IndexOf('>', StringComparison.Ordinal);
+        return type.StartsWith('<') && close > 1 ? type[1..close] : type;
     }
 
     private void Compact()

@@ -19,7 +19,8 @@ public sealed class TweenRunner
     /// <summary>Fades <paramref name="group"/> from its alpha now to <paramref name="to"/>; a newer fade of the same group replaces the older.</summary>
     public void FadeAlpha(PanelGroup group, float to, float duration)
     {
-        _tweens.RemoveAll(t => t.Target == group);
+        for (var i = _tweens.Count - 1; i >= 0; i--)
+            if (_tweens[i].Target == group) _tweens.RemoveAt(i);
         if (duration <= 0f)
         {
             group.Alpha = to;

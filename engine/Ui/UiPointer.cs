@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brushfall.Engine.Input;
+using Brushfall.Engine.Scenes;
 
 namespace Brushfall.Engine.Ui;
 
@@ -28,8 +29,23 @@ public sealed class UiPointer
         if (_pressed is Slider slider && frame.MouseHeld && IsLive(slider)) Drag(slider, point, screen);
         if (!frame.MouseWentUp) return;
 
-        if (_pressed is Button button && IsLive(button) && button.ScreenRect(screen).Contains(point)) button.Click();
+        var released = _pressed;
         _pressed = null;
+        if (released is Button button && IsLive(button) && button.ScreenRect(screen).Contains(point)) Click(button);
+    }
+
+    private void Click(Button button)
+    {
+        try
+        {
+            button.Click();
+        }
+        catch (Exception ex)
+        {
+            // Name the operation the button calls, which is where the fault lies.
+            if (button.OnClick?.Target is Component target) _engine.ReportError(target, button.OnClick.Method.Name, ex);
+            else _engine.ReportError(button, nameof(Button.OnClick), ex);
+        }
     }
 
     /// <summary>True while the pointer holds a widget, so the game can leave that press alone.</summary>
@@ -46,12 +62,12 @@ public sealed class UiPointer
         return best;
     }
 
-    private void Collect(Scenes.SceneObject node)
+    private void Collect(SceneObject node)
     {
         if (!node.ActiveSelf || node.IsDestroyed) return;
-        foreach (var c in node.Components)
+        foreach (var c in node.ComponentList)
             if (c is Button or Slider && IsLive((UiElement)c)) _hits.Add((UiElement)c);
-        foreach (var child in node.Children) Collect(child);
+        foreach (var child in node.ChildList) Collect(child);
     }
 
     private static bool IsLive(UiElement e) =>

@@ -1,0 +1,54 @@
+namespace Brushfall.Engine.Scenes;
+
+/// <summary>
+/// The components of the scene in scene order (roots in creation order, depth first,
+/// components of one object in the order added), with one list per per-frame hook
+/// holding only the components that override it. Rebuilt only after a change.
+/// </summary>
+internal sealed class ComponentOrder
+{
+    private readonly List<Component> _all = [];
+    private readonly List<Component> _physicsStep = [];
+    private readonly List<Component> _frame = [];
+    private readonly List<Component> _lateFrame = [];
+    private bool _dirty = true;
+
+    public List<Component> All => _all;
+
+    /// <summary>True once something changed since the last rebuild.</summary>
+    public bool IsDirty => _dirty;
+
+    public void MarkDirty() => _dirty = true;
+
+    public List<Component> For(HookSet hook) => hook switch
+    {
+        HookSet.PhysicsStep => _physicsStep,
+        HookSet.Frame => _frame,
+        _ => _lateFrame,
+    };
+
+    public void Rebuild(List<SceneObject> sceneRoots, List<SceneObject> survivorRoots)
+    {
+        if (!_dirty) return;
+        _dirty = false;
+        _all.Clear();
+        _physicsStep.Clear();
+        _frame.Clear();
+        _lateFrame.Clear();
+        foreach (var root in sceneRoots) Collect(root);
+        foreach (var root in survivorRoots) Collect(root);
+    }
+
+    private void Collect(SceneObject node)
+    {
+        foreach (var c in node.ComponentList)
+        {
+            _all.Add(c);
+            var hooks = HookOverrides.Of(c.GetType());
+            if ((hooks & HookSet.PhysicsStep) != 0) _physicsStep.Add(c);
+            if ((hooks & HookSet.Frame) != 0) _frame.Add(c);
+            if ((hooks & HookSet.LateFrame) != 0) _lateFrame.Add(c);
+        }
+        foreach (var child in node.ChildList) Collect(child);
+    }
+}

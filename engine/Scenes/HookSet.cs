@@ -1,0 +1,11 @@
+namespace Brushfall.Engine.Scenes;
+
+/// <summary>The per-frame hooks a component type overrides, so the frame skips the empty ones.</summary>
+[Flags]
+internal enum HookSet
+{
+    None = 0,
+    PhysicsStep = 1,
+    Frame = 2,
+    LateFrame = 4,
+}
