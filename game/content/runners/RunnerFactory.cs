@@ -1,16 +1,48 @@
+using Brushfall.Game.Bot;
 using Brushfall.Game.Flow;
+using Brushfall.Game.Player;
 
 namespace Brushfall.Game.Content.Runners;
 
 /// <summary>
 /// Builds the runner roots "Player" and "Bot", detached, for a level scene to add.
-/// Child 0 is decoration, child 1 the knock-out effect; the character arrives as child 2 at start.
+/// Child 0 is decoration (auras, and the player's floating text), child 1 the knock-out
+/// effect; the character arrives as child 2 at start.
 /// </summary>
 public static class RunnerFactory
 {
-    public static SceneObject CreatePlayer(Vector3 start) => CreateRoot(ObjectNames.Player, Tags.Player, start);
+    public static SceneObject CreatePlayer(Vector3 start)
+    {
+        var root = CreateRoot(ObjectNames.Player, Tags.Player, start);
+        var decoration = root.GetChild(0);
+        var characters = CharacterTemplates.For(RunnerSide.Player);
+        root.AddComponent(new PlayerController
+        {
+            powerAuraPrefab = RunnerEffects.PowerAura(decoration),
+            speedAuraPrefab = RunnerEffects.SpeedAura(decoration),
+            celebrateAnimator = characters.Celebration,
+            playerPrefabs = characters.List,
+            floatText = RunnerEffects.FloatingText(decoration, root),
+        });
+        root.AddComponent<PlayerMovement>();
+        root.AddComponent<SwipeControls>();
+        return root;
+    }
 
-    public static SceneObject CreateBot(Vector3 start) => CreateRoot(ObjectNames.Bot, Tags.Enemy, start);
+    public static SceneObject CreateBot(Vector3 start)
+    {
+        var root = CreateRoot(ObjectNames.Bot, Tags.Enemy, start);
+        var decoration = root.GetChild(0);
+        // The controller spawns the character that the movement's start hook looks up, so it goes first.
+        root.AddComponent(new EnemyController
+        {
+            powerAuraPrefab = RunnerEffects.PowerAura(decoration),
+            speedAuraPrefab = RunnerEffects.SpeedAura(decoration),
+            botPrefabs = CharacterTemplates.For(RunnerSide.Bot).List,
+        });
+        root.AddComponent<EnemyMovement>();
+        return root;
+    }
 
     private static SceneObject CreateRoot(string name, string tag, Vector3 start)
     {
@@ -18,8 +50,7 @@ public static class RunnerFactory
         root.AddComponent<Body>();
         root.AddComponent(new CapsuleCollider { Radius = 0.5f, Height = 2f });
         root.AddChild(new SceneObject("Decoration"));
-        var knockOut = root.AddChild(new SceneObject("KnockOutEffect"));
-        knockOut.AddComponent(new ParticleEffect { Looping = true, Rate = 30f });
+        RunnerEffects.KnockOut(root.AddChild(new SceneObject("KnockOutEffect")));
         return root;
     }
 }

@@ -1,0 +1,118 @@
+using Brushfall.Game.Flow;
+using Brushfall.Game.Player;
+
+namespace Brushfall.Game.Content.Runners;
+
+/// <summary>
+/// Builds one character template: the body every character shares (legs, head, arms and
+/// the big brush held out towards the wall, +z), then the look's own outfit.
+/// The origin is the runner's centre; the feet are at y = -1.
+/// </summary>
+internal sealed class CharacterBuilder
+{
+    private static readonly Color Dark = new(0.08f, 0.08f, 0.1f);
+    private static readonly Color Bristles = new(0.92f, 0.92f, 0.9f);
+    private static readonly Color Wood = Color.FromBytes(150, 98, 52);
+    private static readonly Color Steel = Color.FromBytes(180, 184, 192);
+
+    private CharacterBuilder(CharacterLook look, AnimatorController controller)
+    {
+        Look = look;
+        Root = new SceneObject(look.Name);
+        Root.AddComponent(new PlayerStats { myColor = look.Paint });
+        Root.AddComponent(new Animator { Controller = controller });
+        var rig = Root.AddComponent<Rig>();
+        rig.Layers.Add(new RigLayer("ArmHold"));
+        rig.Layers.Add(new RigLayer("HeadAim"));
+
+        // Child 0: the finish line switches this collider off; on its own layer it crosses nothing else.
+        var hitbox = Root.AddChild(new SceneObject("Hitbox") { Layer = RunnerLayers.Character });
+        hitbox.AddComponent(new CapsuleCollider { IsTrigger = true, Radius = 0.45f, Height = 1.9f });
+
+        Model = Root.AddChild(new SceneObject("Model"));
+        Head = Part(Model, "Head", MeshShape.Sphere, new(0f, 0.62f, 0f), new(0.52f, 0.52f, 0.52f), look.Skin);
+    }
+
+    public CharacterLook Look { get; }
+    public SceneObject Root { get; }
+
+    /// <summary>Holds every mesh; the front end leans and poses it.</summary>
+    public SceneObject Model { get; }
+
+    public SceneObject Head { get; }
+
+    /// <summary>Half the distance between the shoulders.</summary>
+    public float Shoulder => 0.3f * Look.Girth + 0.08f;
+
+    public static SceneObject Build(CharacterLook look, RunnerSide side, AnimatorController controller)
+    {
+        var b = new CharacterBuilder(look, controller);
+        b.AddFace();
+        b.AddLegs();
+        b.AddFreeArm();
+        b.AddBrushArm(side);
+        look.Dress(b);
+        return b.Root;
+    }
+
+    /// <summary>A mesh part under <paramref name="parent"/>, turned by <paramref name="euler"/> degrees.</summary>
+    public static SceneObject Part(SceneObject parent, string name, MeshShape shape, Vector3 at, Vector3 size, Color color,
+        Vector3 euler = default)
+    {
+        var part = parent.AddChild(new SceneObject(name) { LocalPosition = at, LocalEulerAngles = euler });
+        var renderer = part.AddComponent(new MeshRenderer { Shape = shape, Size = size });
+        renderer.Materials[0].Color = color;
+        return part;
+    }
+
+    private void AddFace()
+    {
+        var eye = new Vector3(0.09f, 0.09f, 0.09f);
+        Part(Head, "EyeLeft", MeshShape.Sphere, new(-0.1f, 0.05f, 0.22f), eye, Dark);
+        Part(Head, "EyeRight", MeshShape.Sphere, new(0.1f, 0.05f, 0.22f), eye, Dark);
+        Part(Head, "Nose", MeshShape.Sphere, new(0f, -0.02f, 0.26f), new(0.1f, 0.1f, 0.1f), Tint(Look.Skin, 0.85f));
+    }
+
+    private void AddLegs()
+    {
+        foreach (var (name, x) in new[] { ("Left", -0.17f), ("Right", 0.17f) })
+        {
+            Part(Model, "Leg" + name, MeshShape.Capsule, new(x, -0.6f, 0f), new(0.24f, 0.72f, 0.24f), Look.Legs);
+            Part(Model, "Shoe" + name, MeshShape.Cube, new(x, -0.95f, 0.06f), new(0.26f, 0.12f, 0.38f), Look.Shoes);
+        }
+    }
+
+    private void AddFreeArm() => AddArm("ArmLeft", -Shoulder, new(0f, 0f, -14f));
+
+    /// <summary>The right arm reaches forward and a little down, the brush carrying on along it.</summary>
+    private void AddBrushArm(RunnerSide side)
+    {
+        var arm = AddArm("ArmRight", Shoulder, new(-68f, 0f, 0f));
+        Part(arm, "BrushHandle", MeshShape.Cylinder, new(0f, -0.92f, 0f), new(0.09f, 0.64f, 0.09f), Wood);
+        Part(arm, "BrushFerrule", MeshShape.Cube, new(0f, -1.26f, 0f), new(0.5f, 0.1f, 0.2f), Steel);
+
+        var brush = Part(arm, ObjectNames.Brush, MeshShape.Cube, new(0f, -1.45f, 0f), new(0.52f, 0.3f, 0.18f), Bristles);
+        brush.Tag = side == RunnerSide.Player ? Tags.BrushPlayer : Tags.BrushEnemy;
+        brush.Layer = RunnerLayers.Brush;
+        brush.AddComponent(new BoxCollider { IsTrigger = true, Size = new(0.6f, 0.4f, 0.4f) });
+
+        var pointName = side == RunnerSide.Player ? ObjectNames.BrushPoint : ObjectNames.BrushPointEnemy;
+        arm.AddChild(new SceneObject(pointName) { LocalPosition = new(0f, -1.62f, 0f) });
+    }
+
+    /// <summary>An arm hanging from the shoulder at <paramref name="x"/>, along its own -y, turned by <paramref name="euler"/>.</summary>
+    private SceneObject AddArm(string name, float x, Vector3 euler)
+    {
+        var arm = Model.AddChild(new SceneObject(name) { LocalPosition = new(x, 0.32f, 0f), LocalEulerAngles = euler });
+        Part(arm, "Sleeve", MeshShape.Capsule, new(0f, -0.28f, 0f), new(0.18f, 0.6f, 0.18f), Look.Top);
+        Part(arm, "Hand", MeshShape.Sphere, new(0f, -0.6f, 0f), new(0.17f, 0.17f, 0.17f), Look.Skin);
+        return arm;
+    }
+
+    /// <summary><paramref name="color"/> darkened (below 1) or lightened (above 1).</summary>
+    public static Color Tint(Color color, float factor) => new(
+        Math.Clamp(color.R * factor, 0f, 1f),
+        Math.Clamp(color.G * factor, 0f, 1f),
+        Math.Clamp(color.B * factor, 0f, 1f),
+        color.A);
+}
