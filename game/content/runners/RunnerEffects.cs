@@ -7,43 +7,19 @@ internal static class RunnerEffects
 {
     /// <summary>Gold sparks that swarm the runner while it is powered.</summary>
     public static ParticleEffect PowerAura(SceneObject decoration) =>
-        Effect(decoration, "PowerAura", new ParticleEffect
-        {
-            Looping = true,
-            Rate = 45f,
-            StartColor = Color.FromBytes(255, 206, 60),
-            StartSpeed = 1.6f,
-            StartLifetime = 0.5f,
-            StartSize = 0.28f,
-            EmitRadius = 0.9f,
-        });
+        Effect(decoration, "PowerAura", Stream(Color.FromBytes(255, 206, 60), rate: 45f, speed: 1.6f, lifetime: 0.5f, size: 0.28f, radius: 0.9f));
 
     /// <summary>Pale streaks left behind the falling runner while it is boosted.</summary>
     public static ParticleEffect SpeedAura(SceneObject decoration) =>
-        Effect(decoration, "SpeedAura", new ParticleEffect
-        {
-            Looping = true,
-            Rate = 70f,
-            StartColor = Color.FromBytes(120, 230, 255),
-            StartSpeed = 0.4f,
-            StartLifetime = 0.35f,
-            StartSize = 0.18f,
-            EmitRadius = 0.7f,
-        });
+        Effect(decoration, "SpeedAura", Stream(Color.FromBytes(120, 230, 255), rate: 70f, speed: 0.4f, lifetime: 0.35f, size: 0.18f, radius: 0.7f));
 
-    /// <summary>Stars circling a knocked-out runner.</summary>
-    public static void KnockOut(SceneObject holder) =>
-        holder.AddComponent(new ParticleEffect
-        {
-            Looping = true,
-            Rate = 30f,
-            StartColor = Color.FromBytes(255, 240, 120),
-            StartSpeed = 1.2f,
-            StartLifetime = 0.8f,
-            StartSize = 0.22f,
-            EmitRadius = 0.4f,
-            Spherical = false,
-        });
+    /// <summary>Stars rising over a knocked-out runner.</summary>
+    public static void KnockOut(SceneObject holder)
+    {
+        var stars = Stream(Color.FromBytes(255, 240, 120), rate: 30f, speed: 1.2f, lifetime: 0.8f, size: 0.22f, radius: 0.4f);
+        stars.Spherical = false;
+        holder.AddComponent(stars);
+    }
 
     /// <summary>The feedback word over <paramref name="runner"/>; the front end floats it up from its animation time.</summary>
     public static FloatText FloatingText(SceneObject decoration, SceneObject runner)
@@ -66,4 +42,15 @@ internal static class RunnerEffects
 
     private static ParticleEffect Effect(SceneObject decoration, string name, ParticleEffect effect) =>
         decoration.AddChild(new SceneObject(name)).AddComponent(effect);
+
+    private static ParticleEffect Stream(Color color, float rate, float speed, float lifetime, float size, float radius) => new()
+    {
+        Looping = true,
+        Rate = rate,
+        StartColor = color,
+        StartSpeed = speed,
+        StartLifetime = lifetime,
+        StartSize = size,
+        EmitRadius = radius,
+    };
 }

@@ -62,28 +62,26 @@ internal sealed class RunnerScene
     }
 
     /// <summary>A root with a body that only the test moves, and the two children the layout asks for.</summary>
-    public static SceneObject Root(string name)
+    public static SceneObject Root(string name, Vector3 position = default)
     {
-        var root = new SceneObject(name);
+        var root = new SceneObject(name) { LocalPosition = position };
         root.AddComponent(new Body { UseGravity = false });
         root.AddChild(new SceneObject("Decoration"));
         root.AddChild(new SceneObject("KnockOut"));
         return root;
     }
 
-    /// <summary>The player's root with controller, movement and swipe input, placed at <paramref name="position"/>.</summary>
+    /// <summary>The player's root with controller, movement and swipe input.</summary>
     public PlayerController AddPlayer(Vector3 position = default, SceneObject[]? templates = null)
     {
-        var root = Root(ObjectNames.Player);
-        root.LocalPosition = position;
+        var root = Root(ObjectNames.Player, position);
         var controller = root.AddComponent(new PlayerController
         {
             playerPrefabs = templates ?? Characters(1),
-            powerAuraPrefab = Effect(root, "PowerAura"),
-            speedAuraPrefab = Effect(root, "SpeedAura"),
             celebrateAnimator = new AnimatorOverride("Celebrate"),
             floatText = FloatText(root),
         });
+        (controller.powerAuraPrefab, controller.speedAuraPrefab) = Auras(root);
         root.AddComponent<PlayerMovement>();
         root.AddComponent<SwipeControls>();
         Engine.Add(root);
@@ -93,21 +91,19 @@ internal sealed class RunnerScene
     /// <summary>The bot's root: controller first, then movement.</summary>
     public EnemyController AddBot(Vector3 position = default, SceneObject[]? templates = null)
     {
-        var root = Root(ObjectNames.Bot);
-        root.LocalPosition = position;
-        var controller = root.AddComponent(new EnemyController
-        {
-            botPrefabs = templates ?? Characters(1),
-            powerAuraPrefab = Effect(root, "PowerAura"),
-            speedAuraPrefab = Effect(root, "SpeedAura"),
-        });
+        var root = Root(ObjectNames.Bot, position);
+        var controller = root.AddComponent(new EnemyController { botPrefabs = templates ?? Characters(1) });
+        (controller.powerAuraPrefab, controller.speedAuraPrefab) = Auras(root);
         root.AddComponent<EnemyMovement>();
         Engine.Add(root);
         return controller;
     }
 
+    private static (ParticleEffect Power, ParticleEffect Speed) Auras(SceneObject root) =>
+        (Effect(root, "PowerAura"), Effect(root, "SpeedAura"));
+
     private static ParticleEffect Effect(SceneObject root, string name) =>
-        root.GetChild(0).AddChild(new SceneObject(name)).AddComponent<ParticleEffect>();
+        root.GetChild(0).AddChild(new SceneObject(name)).AddComponent(new ParticleEffect { Looping = true });
 
     private static FloatText FloatText(SceneObject root)
     {
