@@ -27,13 +27,20 @@ public class AuraTests
     }
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void An_aura_plays_for_three_seconds(bool bot)
+    [InlineData(false, 0f)]
+    [InlineData(true, 0f)]
+    [InlineData(false, 1f)]
+    [InlineData(true, 1f)]
+    public void An_aura_plays_for_three_seconds_from_its_latest_start(bool bot, float restartAfter)
     {
         var runner = Build(bot);
 
         runner.ShowPower();
+        if (restartAfter > 0f)
+        {
+            _scene.RunFor(restartAfter);
+            runner.ShowPower();
+        }
         _scene.RunFor(2.95f);
         Assert.True(runner.Power.IsPlaying);
         _scene.RunFor(0.1f);
@@ -58,23 +65,6 @@ public class AuraTests
 
         Assert.True(first.IsPlaying);
         Assert.False(second.IsPlaying);
-    }
-
-    [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void The_same_aura_again_runs_three_seconds_from_the_second_start(bool bot)
-    {
-        var runner = Build(bot);
-
-        runner.ShowPower();
-        _scene.RunFor(1f);
-        runner.ShowPower();
-        _scene.RunFor(2.5f);
-        Assert.True(runner.Power.IsPlaying);
-        _scene.RunFor(0.6f);
-
-        Assert.False(runner.Power.IsPlaying);
     }
 
     [Theory]
