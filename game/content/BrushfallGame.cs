@@ -7,10 +7,12 @@ public static class BrushfallGame
 {
     public static void Install(GameEngine engine, GameLaunch launch)
     {
-        engine.Scenes.Register(new SceneDefinition(SceneNames.Splash, _ => { }));
-        engine.Scenes.Register(new SceneDefinition(SceneNames.Loader, _ => { }));
+        if (launch.Level is < 1 or > SceneNames.LevelCount)
+            throw new ArgumentOutOfRangeException(nameof(launch), launch.Level, $"there are levels 1 to {SceneNames.LevelCount}");
+        engine.Scenes.Register(new SceneDefinition(SceneNames.Splash, SplashScene.Build));
+        engine.Scenes.Register(new SceneDefinition(SceneNames.Loader, LoaderScene.Build));
         for (var n = 1; n <= SceneNames.LevelCount; n++)
-            engine.Scenes.Register(new SceneDefinition(SceneNames.Level(n), _ => { }));
+            engine.Scenes.Register(new SceneDefinition(SceneNames.Level(n), new LevelScene(n, launch).Build));
         engine.Scenes.Load(launch.Level is { } level ? SceneNames.Level(level) : SceneNames.Splash);
     }
 }

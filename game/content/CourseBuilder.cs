@@ -1,0 +1,125 @@
+using Brushfall.Game.Levels;
+
+namespace Brushfall.Game.Content;
+
+/// <summary>
+/// Builds the look and the volumes of a course from its level data: the wall, the two
+/// lanes, the paint volumes with their panels, the start bar, the finish line, the bot's
+/// ledge and the floor at the bottom, and the scenery.
+/// </summary>
+public static class CourseBuilder
+{
+    private const float WallWidth = 46f;
+    private const float WallTop = 25f;
+    private const float BandHeight = 10f;
+    private const float BandOffset = 15.5f;
+    private const float TickSpacing = 10f;
+
+    private static readonly Color WallColor = Color.FromBytes(247, 241, 232);
+    private static readonly Color MiddleColor = Color.FromBytes(226, 218, 245);
+    private static readonly Color LaneColor = Color.White;
+    private static readonly Color TickColor = Color.FromBytes(214, 214, 226);
+    private static readonly Color PlayerRail = Color.FromBytes(255, 138, 61);
+    private static readonly Color BotRail = Color.FromBytes(46, 196, 182);
+    private static readonly Color StartColor = Color.FromBytes(90, 210, 120);
+    private static readonly Color[] BandColors =
+    [
+        Color.FromBytes(255, 107, 107), Color.FromBytes(255, 183, 77), Color.FromBytes(255, 230, 109),
+        Color.FromBytes(129, 212, 130), Color.FromBytes(100, 181, 246), Color.FromBytes(186, 134, 252),
+    ];
+
+    public static SceneObject Build(LevelData level)
+    {
+        var course = new SceneObject("Course");
+        var bottom = -level.Length - 15f;
+        course.AddChild(Props.Box("Wall", new Vector3(CourseLayout.CenterX, (WallTop + bottom) * 0.5f, 1f),
+            new Vector3(WallWidth, WallTop - bottom, 2f), WallColor));
+        AddSideBands(course, bottom);
+        AddMiddle(course, level);
+        AddLane(course, "PlayerLane", CourseLayout.PlayerLane, PlayerRail, level.Finish.StageRowY);
+        AddLane(course, "BotLane", CourseLayout.BotLane, BotRail, level.Finish.StageRowY);
+        for (var i = 0; i < level.PaintVolumes.Count; i++) course.AddChild(PaintVolume(level.PaintVolumes[i]));
+        course.AddChild(FinishLine(level.Finish.LineY));
+        course.AddChild(Props.SolidBox("BotLedge", new Vector3(CourseLayout.BotLane.CenterX, level.Finish.StageRowY - StageRowBuilder.StageHeight * 0.5f, CourseLayout.RunnerZ),
+            new Vector3(CourseLayout.BotLane.Width + 3f, StageRowBuilder.StageHeight, 3f), Color.FromBytes(150, 150, 165)));
+        course.AddChild(Props.SolidBox("Floor", new Vector3(CourseLayout.CenterX, -level.Length - 1f, -2f),
+            new Vector3(WallWidth, 2f, 8f), Props.Shade(WallColor, 0.8f)));
+        var scenery = course.AddChild(new SceneObject("Decorations"));
+        foreach (var decoration in level.Decorations) scenery.AddChild(DecorationTemplates.Create(decoration));
+        return course;
+    }
+
+    // Rainbow blocks down both edges of the wall: colourful, and they show the speed of the fall.
+    private static void AddSideBands(SceneObject course, float bottom)
+    {
+        var left = CourseLayout.CenterX - BandOffset;
+        var right = CourseLayout.CenterX + BandOffset;
+        var i = 0;
+        for (var top = WallTop; top > bottom; top -= BandHeight, i++)
+        {
+            var y = top - BandHeight * 0.5f;
+            var size = new Vector3(3.5f, BandHeight, 0.4f);
+            course.AddChild(Props.Box("Band", new Vector3(left, y, -0.2f), size, BandColors[i % BandColors.Length]));
+            course.AddChild(Props.Box("Band", new Vector3(right, y, -0.2f), size, BandColors[(i + 3) % BandColors.Length]));
+        }
+    }
+
+    private static void AddMiddle(SceneObject course, LevelData level)
+    {
+        var minX = CourseLayout.PlayerLane.MaxX + 0.6f;
+        var maxX = CourseLayout.BotLane.MinX - 0.6f;
+        var top = WallTop - 5f;
+        course.AddChild(Props.Box("Middle", new Vector3((minX + maxX) * 0.5f, (top + level.Finish.StageRowY) * 0.5f, -0.05f),
+            new Vector3(maxX - minX, top - level.Finish.StageRowY, 0.1f), MiddleColor));
+    }
+
+    private static void AddLane(SceneObject course, string name, Lane lane, Color rail, float bottom)
+    {
+        var top = WallTop - 5f;
+        var midY = (top + bottom) * 0.5f;
+        var height = top - bottom;
+        var strip = course.AddChild(Props.Box(name, new Vector3(lane.CenterX, midY, -0.06f),
+            new Vector3(lane.Width + 0.4f, height, 0.12f), LaneColor));
+        strip.AddChild(Props.Mesh("RailLeft", MeshShape.Cylinder, new Vector3(-lane.Width * 0.5f - 0.3f, 0f, -0.3f),
+            new Vector3(0.3f, height, 0.3f), rail));
+        strip.AddChild(Props.Mesh("RailRight", MeshShape.Cylinder, new Vector3(lane.Width * 0.5f + 0.3f, 0f, -0.3f),
+            new Vector3(0.3f, height, 0.3f), rail));
+        for (var y = -TickSpacing; y > bottom + 2f; y -= TickSpacing)
+            course.AddChild(Props.Box("Tick", new Vector3(lane.CenterX, y, -0.14f), new Vector3(lane.Width, 0.15f, 0.02f), TickColor));
+        course.AddChild(Props.Box("StartBar", new Vector3(lane.CenterX, 2.5f, -0.4f), new Vector3(lane.Width + 0.8f, 0.35f, 0.35f), StartColor));
+    }
+
+    private static SceneObject PaintVolume(PaintVolumeData data)
+    {
+        var volume = new SceneObject("PaintVolume") { LocalPosition = data.Center };
+        volume.AddComponent(new BoxCollider { Size = data.Size, IsTrigger = true });
+        var panelZ = -0.16f - data.Center.Z;
+        var frame = Props.Shade(data.Color, 0.78f);
+        volume.AddChild(Props.Box("Panel", new Vector3(0f, 0f, panelZ), new Vector3(data.Size.X, data.Size.Y, 0.04f), data.Color));
+        var half = new Vector2(data.Size.X, data.Size.Y) * 0.5f;
+        volume.AddChild(Props.Box("Frame", new Vector3(0f, half.Y, panelZ - 0.03f), new Vector3(data.Size.X + 0.3f, 0.3f, 0.06f), frame));
+        volume.AddChild(Props.Box("Frame", new Vector3(0f, -half.Y, panelZ - 0.03f), new Vector3(data.Size.X + 0.3f, 0.3f, 0.06f), frame));
+        volume.AddChild(Props.Box("Frame", new Vector3(-half.X, 0f, panelZ - 0.03f), new Vector3(0.3f, data.Size.Y, 0.06f), frame));
+        volume.AddChild(Props.Box("Frame", new Vector3(half.X, 0f, panelZ - 0.03f), new Vector3(0.3f, data.Size.Y, 0.06f), frame));
+        return volume;
+    }
+
+    private static SceneObject FinishLine(float y)
+    {
+        const float minX = 20f, maxX = 47f, square = 0.9f;
+        var line = new SceneObject("FinishLine") { LocalPosition = new Vector3(CourseLayout.CenterX, y, CourseLayout.RunnerZ) };
+        line.AddComponent(new BoxCollider { Size = new Vector3(maxX - minX, 0.6f, 4f), IsTrigger = true });
+        var columns = (int)((maxX - minX) / square);
+        for (var row = 0; row < 2; row++)
+            for (var column = 0; column < columns; column++)
+            {
+                var x = minX + (column + 0.5f) * square - CourseLayout.CenterX;
+                var color = (row + column) % 2 == 0 ? Color.FromBytes(30, 30, 40) : Color.White;
+                line.AddChild(Props.Box("Check", new Vector3(x, (0.5f - row) * square, 0.75f), new Vector3(square, square, 0.05f), color));
+            }
+        var post = Color.FromBytes(235, 70, 80);
+        line.AddChild(Props.Mesh("Post", MeshShape.Cylinder, new Vector3(minX - 0.4f - CourseLayout.CenterX, 1f, 0f), new Vector3(0.5f, 5f, 0.5f), post));
+        line.AddChild(Props.Mesh("Post", MeshShape.Cylinder, new Vector3(maxX + 0.4f - CourseLayout.CenterX, 1f, 0f), new Vector3(0.5f, 5f, 0.5f), post));
+        return line;
+    }
+}

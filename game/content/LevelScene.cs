@@ -1,0 +1,40 @@
+using Brushfall.Game.Content.Runners;
+using Brushfall.Game.Flow;
+
+namespace Brushfall.Game.Content;
+
+/// <summary>Builds the scene of one level from its level file: race state, course, runners, camera and interface.</summary>
+public sealed class LevelScene(int level, GameLaunch launch)
+{
+    public void Build(GameEngine engine)
+    {
+        var data = LevelLibrary.Load(level, engine.Log);
+
+        // The race state first, so every later creation hook finds it.
+        var manager = new SceneObject(nameof(GameManager));
+        manager.AddComponent(new GameManager { gameLevel = level });
+        engine.Add(manager);
+
+        engine.Add(CourseBuilder.Build(data));
+        var stages = engine.Add(StageRowBuilder.Build(data.Finish));
+        var player = engine.Add(RunnerFactory.CreatePlayer(data.Player.Start));
+        var bot = engine.Add(RunnerFactory.CreateBot(data.Bot.Start));
+        var camera = RaceCamera.Build(player, data.Finish);
+
+        var controllerObject = new SceneObject(ObjectNames.GameController);
+        var controller = controllerObject.AddComponent(new GameController
+        {
+            level = level,
+            cameraController = camera,
+            player = player,
+            bot = bot,
+            scoreMultipliers = [.. stages.Children],
+        });
+        var canvas = RaceHud.Build(controller, level, launch.StartRace);
+
+        engine.Add(camera.danceView);
+        engine.Add(camera.Owner);
+        engine.Add(controllerObject);
+        engine.Add(canvas);
+    }
+}

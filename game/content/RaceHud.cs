@@ -1,0 +1,61 @@
+using Brushfall.Game.Flow;
+using Brushfall.Game.Hud;
+
+namespace Brushfall.Game.Content;
+
+/// <summary>
+/// The user interface of a level scene: the start control, the in-race labels and the
+/// win and lose screens, wired into the race controller.
+/// </summary>
+public static class RaceHud
+{
+    private static readonly Color Gold = Color.FromBytes(255, 206, 64);
+    private static readonly Color Green = Color.FromBytes(76, 195, 110);
+    private static readonly Color Coral = Color.FromBytes(255, 112, 96);
+    private static readonly Color Plum = Color.FromBytes(120, 80, 170);
+
+    /// <summary>Builds the canvas and sets the controller's interface references; <paramref name="autoStart"/> starts the race at once.</summary>
+    public static SceneObject Build(GameController controller, int level, bool autoStart)
+    {
+        var canvas = new SceneObject("Canvas");
+        controller.TxtCool = UiKit.Text(canvas, nameof(GameController.TxtCool), Anchor.Top, new Vector2(0f, 48f), new Vector2(420f, 64f),
+            "Level " + level, 44f, Color.White).Owner;
+        controller.BtnReset = UiKit.Button(canvas, nameof(GameController.BtnReset), Anchor.TopRight, new Vector2(-96f, 48f), new Vector2(150f, 56f),
+            "Restart", Plum, controller.RestartLevel).Owner;
+        controller.UIRaceMap = canvas.AddChild(new SceneObject(nameof(GameController.UIRaceMap)));
+        controller.TxtScore = UiKit.Text(canvas, nameof(GameController.TxtScore), Anchor.Center, new Vector2(0f, -200f), new Vector2(900f, 96f),
+            "", 72f, Gold);
+        controller.ImgWin = Banner(canvas, nameof(GameController.ImgWin), "You win!", Gold);
+        controller.ImgLose = Banner(canvas, nameof(GameController.ImgLose), "You lose", Coral);
+        controller.BtnNextLevel = Hidden(UiKit.Button(canvas, nameof(GameController.BtnNextLevel), Anchor.Center, new Vector2(0f, 150f),
+            new Vector2(360f, 88f), "Next level", Green, controller.GoNextLevel).Owner);
+        controller.BtnRetry = Hidden(UiKit.Button(canvas, nameof(GameController.BtnRetry), Anchor.Center, new Vector2(0f, 150f),
+            new Vector2(360f, 88f), "Retry", Coral, controller.RestartLevel).Owner);
+        AddStartControl(canvas, controller, autoStart);
+        return canvas;
+    }
+
+    // A full-screen button: a tap anywhere starts the race.
+    private static void AddStartControl(SceneObject canvas, GameController controller, bool autoStart)
+    {
+        var tap = new TapToStart { gameController = controller, autoStart = autoStart };
+        var button = UiKit.Button(canvas, "StartControl", Anchor.Center, Vector2.Zero, UiKit.FullScreen, "Tap to start",
+            new Color(0.1f, 0.05f, 0.2f, 0.28f), tap.Tap);
+        button.FontSize = 64f;
+        button.Order = 10;
+        button.Owner.AddComponent(tap);
+    }
+
+    private static SceneObject Banner(SceneObject canvas, string name, string text, Color color)
+    {
+        var image = UiKit.Image(canvas, name, Anchor.Center, new Vector2(0f, -30f), new Vector2(620f, 180f), color, order: 24);
+        UiKit.Text(image.Owner, "Caption", Anchor.Center, new Vector2(0f, -30f), new Vector2(600f, 150f), text, 96f, Color.White).Order = 25;
+        return Hidden(image.Owner);
+    }
+
+    private static SceneObject Hidden(SceneObject obj)
+    {
+        obj.SetActive(false);
+        return obj;
+    }
+}

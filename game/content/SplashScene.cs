@@ -1,0 +1,41 @@
+using Brushfall.Game.Flow;
+using Brushfall.Game.Hud;
+
+namespace Brushfall.Game.Content;
+
+/// <summary>The opening scene: the animated title, whose end opens the loader.</summary>
+public static class SplashScene
+{
+    private const string Title = "Brushfall";
+
+    private static readonly Color[] LetterColors =
+    [
+        Color.FromBytes(255, 89, 94), Color.FromBytes(255, 146, 76), Color.FromBytes(255, 202, 58),
+        Color.FromBytes(138, 201, 38), Color.FromBytes(54, 200, 160), Color.FromBytes(25, 130, 196),
+        Color.FromBytes(106, 76, 147), Color.FromBytes(214, 88, 190), Color.FromBytes(255, 89, 94),
+    ];
+
+    public static void Build(GameEngine engine)
+    {
+        var camera = new SceneObject("Main Camera") { LocalPosition = new Vector3(0f, 0f, -10f) };
+        camera.AddComponent(new Camera { Background = Color.FromBytes(44, 30, 82) });
+        engine.Add(camera);
+
+        var splash = new SceneObject("Splash");
+        var view = splash.AddComponent(new SplashView());
+        var letters = new TextLabel[Title.Length];
+        for (var i = 0; i < Title.Length; i++)
+            letters[i] = UiKit.Text(splash, "Letter", Anchor.Center, Vector2.Zero, new Vector2(90f, 150f), Title[i].ToString(), 128f, LetterColors[i % LetterColors.Length]);
+        var stroke = UiKit.Image(splash, "Stroke", Anchor.Center, new Vector2(0f, 40f), new Vector2(0f, 26f), Color.FromBytes(255, 202, 58), order: 15);
+        var subtitle = UiKit.Text(splash, "Subtitle", Anchor.Center, new Vector2(0f, 110f), new Vector2(800f, 60f),
+            "Paint your way down!", 40f, Color.White.WithAlpha(0f));
+        splash.AddComponent(new SplashTitle
+        {
+            letters = letters,
+            stroke = stroke,
+            subtitle = subtitle,
+            onComplete = view.OnAnimationComplete,
+        });
+        engine.Add(splash);
+    }
+}

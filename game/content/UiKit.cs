@@ -1,0 +1,35 @@
+namespace Brushfall.Game.Content;
+
+/// <summary>Makes the widgets the scenes are laid out with, in the 1280 x 720 reference frame.</summary>
+internal static class UiKit
+{
+    /// <summary>Large enough to cover any window, since widget sizes scale with it.</summary>
+    public static readonly Vector2 FullScreen = new(4000f, 4000f);
+
+    public static readonly Color Ink = Color.FromBytes(40, 30, 70);
+
+    public static TextLabel Text(SceneObject parent, string name, Anchor anchor, Vector2 offset, Vector2 size, string text, float fontSize, Color color)
+    {
+        var obj = parent.AddChild(new SceneObject(name));
+        return obj.AddComponent(new TextLabel
+        {
+            Anchor = anchor, Offset = offset, Size = size, Text = text, FontSize = fontSize, Color = color, Outline = Ink, Order = 20,
+        });
+    }
+
+    public static Button Button(SceneObject parent, string name, Anchor anchor, Vector2 offset, Vector2 size, string label, Color color, Action onClick)
+    {
+        var obj = parent.AddChild(new SceneObject(name));
+        return obj.AddComponent(new Button
+        {
+            Anchor = anchor, Offset = offset, Size = size, Label = label, Color = color, LabelColor = Color.White,
+            FontSize = size.Y * 0.45f, OnClick = onClick, Order = 30,
+        });
+    }
+
+    public static Image Image(SceneObject parent, string name, Anchor anchor, Vector2 offset, Vector2 size, Color color, int order)
+    {
+        var obj = parent.AddChild(new SceneObject(name));
+        return obj.AddComponent(new Image { Anchor = anchor, Offset = offset, Size = size, Color = color, Order = order });
+    }
+}

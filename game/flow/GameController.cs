@@ -1,0 +1,90 @@
+using Brushfall.Game.Hud;
+
+namespace Brushfall.Game.Flow;
+
+/// <summary>
+/// Runs the race of one level scene: starts it, records arrivals at the finish, decides
+/// win or loss by the first arrival, scores the rank and moves on or restarts.
+/// </summary>
+public sealed class GameController : Component
+{
+    public TextLabel TxtScore = null!;
+    public SceneObject TxtCool = null!;
+    public int level;
+    public string? rank;
+    public SceneObject ImgWin = null!;
+    public SceneObject ImgLose = null!;
+    public SceneObject BtnReset = null!;
+    public SceneObject UIRaceMap = null!;
+    public CameraController cameraController = null!;
+    public SceneObject BtnNextLevel = null!;
+    public SceneObject BtnRetry = null!;
+    public SceneObject player = null!;
+    public SceneObject bot = null!;
+    public SceneObject[] scoreMultipliers = [];
+    public List<SceneObject> placement = [];
+    public float score;
+
+    public void GameStart()
+    {
+        GameManager.instance.isPlayerRunning = true;
+        GameManager.instance.isEnemyRunning = true;
+        Engine.Analytics.GameStarted(Scenes.ActiveName);
+    }
+
+    public void PlaceRunner(SceneObject player) => placement.Add(player);
+
+    public SceneObject[] GetPlacement() => [.. placement];
+
+    public void GameFinish()
+    {
+        // Only the first arrival counts, whatever crosses afterwards.
+        if (!Tags.IsPlayer(placement[0].Tag))
+        {
+            Lose();
+            return;
+        }
+        GameManager.instance.isEnemyRunning = false;
+        TxtCool.SetActive(false);
+        UIRaceMap.SetActive(false);
+        GetScore();
+        StartSequence(nameof(WinPhase));
+    }
+
+    public void GetScore()
+    {
+        var (points, caption) = RankTable.Score(rank);
+        TxtScore.Text = caption;
+        score = points;
+        Engine.Analytics.GameFinished(Scenes.ActiveName, completed: true, score);
+    }
+
+    public void Win()
+    {
+        ImgWin.SetActive(true);
+        BtnNextLevel.SetActive(true);
+    }
+
+    public void Lose()
+    {
+        ImgLose.SetActive(true);
+        BtnRetry.SetActive(true);
+    }
+
+    public IEnumerator<Wait> WinPhase()
+    {
+        cameraController.DanceCameraView();
+        yield return Wait.For(1f);
+        GetScore();
+        yield return Wait.For(1f);
+        Win();
+    }
+
+    public void GoNextLevel()
+    {
+        Prefs.SetInt(PrefKeys.LevelProgress, GameManager.instance.gameLevel + 1);
+        Scenes.Load(SceneNames.LoaderIndex);
+    }
+
+    public void RestartLevel() => Scenes.Load(Scenes.ActiveIndex);
+}

@@ -1,0 +1,59 @@
+namespace Brushfall.Game.Flow;
+
+/// <summary>
+/// The loader: opens the level that the stored progress names behind a fade, and
+/// survives the load so the fade runs on across it. The newest loader takes over.
+/// </summary>
+public sealed class LoadingManager : Component
+{
+    private static readonly EngineLocal<LoadingManager> _instance = new();
+
+    /// <summary>The loader that currently runs.</summary>
+    public static LoadingManager? Instance
+    {
+        get => _instance.Value;
+        private set => _instance.Value = value;
+    }
+
+    public float fadeDuration = 1f;
+    public PanelGroup canvasGroup = null!;
+
+    protected override void OnCreate()
+    {
+        var current = Instance;
+        if (current == this) return;
+        if (current.Exists()) Destroy(current);
+        Instance = this;
+        SurviveLoads();
+    }
+
+    protected override void OnStart() => StartSequence(nameof(Fade), LevelToOpen(Prefs.GetInt(PrefKeys.LevelProgress)));
+
+    public void LoadScene(string level) => StartSequence(nameof(Fade), level);
+
+    /// <summary>The same as <see cref="LoadScene"/>.</summary>
+    public void StartFade(string level) => LoadScene(level);
+
+    public IEnumerator<Wait> Fade(string level)
+    {
+        yield return Wait.For(1.5f);
+        var half = fadeDuration * 0.5f;
+        canvasGroup.Alpha = 0f;
+        canvasGroup.Owner.SetActive(true);
+        Engine.Tweens.FadeAlpha(canvasGroup, 1f, half);
+        yield return Wait.For(fadeDuration);
+        Scenes.Load(level);
+        Engine.Tweens.FadeAlpha(canvasGroup, 0f, half);
+        yield return Wait.For(fadeDuration);
+        canvasGroup.Owner.SetActive(false);
+    }
+
+    private string LevelToOpen(int progress)
+    {
+        // 11 is what the last level stores: the game starts over.
+        if (progress is >= 1 and <= SceneNames.LevelCount) return SceneNames.Level(progress);
+        if (progress is not (0 or SceneNames.LevelCount + 1))
+            Log.Line($"{PrefKeys.LevelProgress} {progress} names no level; opening {SceneNames.Level(1)}");
+        return SceneNames.Level(1);
+    }
+}

@@ -1,0 +1,59 @@
+namespace Brushfall.Game.Hud;
+
+/// <summary>
+/// The splash animation: the title's letters drop in one after another, a paint
+/// stroke sweeps under them, the subtitle fades in, and the end event fires once.
+/// </summary>
+public sealed class SplashTitle : Component
+{
+    private const float DropSeconds = 0.45f;
+    private const float DropHeight = 420f;
+
+    public TextLabel[] letters = [];
+    public Image stroke = null!;
+    public TextLabel subtitle = null!;
+    public float letterSpacing = 72f;
+    public float strokeWidth = 700f;
+    public float length = 2f;
+
+    /// <summary>The end event, raised once when the animation has played.</summary>
+    public Action? onComplete;
+
+    private float _elapsed;
+    private bool _done;
+
+    protected override void OnStart() => Pose();
+
+    protected override void OnFrame()
+    {
+        if (_done) return;
+        _elapsed += Time.DeltaTime;
+        Pose();
+        if (_elapsed < length) return;
+        _done = true;
+        onComplete?.Invoke();
+    }
+
+    private void Pose()
+    {
+        var stagger = length * 0.045f;
+        var centre = (letters.Length - 1) * 0.5f;
+        for (var i = 0; i < letters.Length; i++)
+        {
+            var drop = EaseOutBack(Math.Clamp((_elapsed - i * stagger) / DropSeconds, 0f, 1f));
+            // Once landed, the letters ride a small wave, like wet paint.
+            var wave = MathF.Sin(_elapsed * 7f - i * 0.7f) * 6f * Math.Clamp(_elapsed - length * 0.6f, 0f, 1f);
+            letters[i].Offset = new Vector2((i - centre) * letterSpacing, -60f - (1f - drop) * DropHeight + wave);
+        }
+        var sweep = Math.Clamp((_elapsed - length * 0.5f) / (length * 0.3f), 0f, 1f);
+        stroke.Size = stroke.Size with { X = strokeWidth * sweep };
+        subtitle.Color = subtitle.Color.WithAlpha(Math.Clamp((_elapsed - length * 0.7f) / (length * 0.25f), 0f, 1f));
+    }
+
+    private static float EaseOutBack(float t)
+    {
+        const float c = 1.70158f;
+        var u = t - 1f;
+        return 1f + (c + 1f) * u * u * u + c * u * u;
+    }
+}

@@ -1,0 +1,20 @@
+namespace Brushfall.Game.Levels;
+
+/// <summary>
+/// The fixed frame every course is laid out in: y up with the start at y 0 and the
+/// course running towards -y, the wall's face at z 0, the runners in front of it.
+/// </summary>
+public static class CourseLayout
+{
+    public static readonly Lane PlayerLane = new(22.0f, 26.7f);
+    public static readonly Lane BotLane = new(40.3f, 44.8f);
+
+    /// <summary>Midway between the two lanes.</summary>
+    public static float CenterX => (PlayerLane.MinX + BotLane.MaxX) * 0.5f;
+
+    /// <summary>Where the runners fall: just in front of the wall.</summary>
+    public const float RunnerZ = -1f;
+
+    public const float MinLength = 50f;
+    public const float MaxLength = 2000f;
+}

@@ -1,0 +1,137 @@
+using System.Globalization;
+using System.Text.Json;
+
+namespace Brushfall.Game.Levels;
+
+/// <summary>
+/// Reads one object of a level file field by field. Every problem becomes a
+/// <see cref="LevelFileException"/> naming the file and the field's path; a field
+/// that no reader asked for is unknown.
+/// </summary>
+internal sealed class LevelReader
+{
+    private readonly string _file;
+    private readonly string _path;
+    private readonly JsonElement _object;
+    private readonly HashSet<string> _asked = [];
+
+    private LevelReader(string file, string path, JsonElement obj)
+    {
+        _file = file;
+        _path = path;
+        _object = obj;
+    }
+
+    public static T ReadRoot<T>(string file, JsonElement root, Func<LevelReader, T> read) =>
+        ReadObject(file, "", root, read);
+
+    public LevelFileException Error(string name, string problem) => new(_file, PathOf(name), problem);
+
+    public float Number(string name, float min, float max) => ToNumber(name, Required(name), min, max);
+
+    public float Number(string name, float min, float max, float fallback) =>
+        TryGet(name, out var e) ? ToNumber(name, e, min, max) : fallback;
+
+    public Vector3 Vector(string name, Vector3 min, Vector3 max)
+    {
+        var e = Required(name);
+        if (e.ValueKind != JsonValueKind.Array || e.GetArrayLength() != 3)
+            throw Error(name, $"expected [x, y, z], got {Describe(e)}");
+        return new Vector3(
+            ToNumber(name + ".x", e[0], min.X, max.X),
+            ToNumber(name + ".y", e[1], min.Y, max.Y),
+            ToNumber(name + ".z", e[2], min.Z, max.Z));
+    }
+
+    public Color Colour(string name) => ToColour(name, Required(name));
+
+    public Color? OptionalColour(string name) => TryGet(name, out var e) ? ToColour(name, e) : null;
+
+    public string Template(string name, IReadOnlySet<string> templates)
+    {
+        var e = Required(name);
+        if (e.ValueKind != JsonValueKind.String) throw Error(name, $"expected a template name, got {Describe(e)}");
+        var template = e.GetString()!;
+        if (!templates.Contains(template))
+            throw Error(name, $"no template named \"{template}\" (known: {string.Join(", ", templates.Order(StringComparer.Ordinal))})");
+        return template;
+    }
+
+    public T Object<T>(string name, Func<LevelReader, T> read) => ReadObject(_file, PathOf(name), Required(name), read);
+
+    /// <summary>An array of objects; absent reads as empty when <paramref name="minCount"/> is 0.</summary>
+    public IReadOnlyList<T> List<T>(string name, int minCount, Func<LevelReader, T> read)
+    {
+        if (!TryGet(name, out var e))
+        {
+            if (minCount == 0) return [];
+            throw Error(name, "missing");
+        }
+        if (e.ValueKind != JsonValueKind.Array) throw Error(name, $"expected a list, got {Describe(e)}");
+        if (e.GetArrayLength() < minCount) throw Error(name, $"needs at least {minCount} entr{(minCount == 1 ? "y" : "ies")}");
+        var items = new List<T>(e.GetArrayLength());
+        var index = 0;
+        foreach (var item in e.EnumerateArray())
+            items.Add(ReadObject(_file, PathOf(name) + "[" + index++.ToString(CultureInfo.InvariantCulture) + "]", item, read));
+        return items;
+    }
+
+    private static T ReadObject<T>(string file, string path, JsonElement element, Func<LevelReader, T> read)
+    {
+        if (element.ValueKind != JsonValueKind.Object)
+            throw new LevelFileException(file, path.Length == 0 ? "(top level)" : path, $"expected an object, got {Describe(element)}");
+        var reader = new LevelReader(file, path, element);
+        var value = read(reader);
+        reader.RejectUnasked();
+        return value;
+    }
+
+    private void RejectUnasked()
+    {
+        var seen = new HashSet<string>();
+        foreach (var property in _object.EnumerateObject())
+        {
+            if (!_asked.Contains(property.Name)) throw Error(property.Name, "unknown field");
+            if (!seen.Add(property.Name)) throw Error(property.Name, "given twice");
+        }
+    }
+
+    private string PathOf(string name) => _path.Length == 0 ? name : _path + "." + name;
+
+    private bool TryGet(string name, out JsonElement e)
+    {
+        _asked.Add(name);
+        return _object.TryGetProperty(name, out e);
+    }
+
+    private JsonElement Required(string name) => TryGet(name, out var e) ? e : throw Error(name, "missing");
+
+    private float ToNumber(string name, JsonElement e, float min, float max)
+    {
+        if (e.ValueKind != JsonValueKind.Number || !e.TryGetSingle(out var v) || !float.IsFinite(v))
+            throw Error(name, $"expected a number, got {Describe(e)}");
+        if (v < min || v > max)
+            throw Error(name, string.Create(CultureInfo.InvariantCulture, $"{v} is out of range ({min} to {max})"));
+        return v;
+    }
+
+    private Color ToColour(string name, JsonElement e)
+    {
+        var text = e.ValueKind == JsonValueKind.String ? e.GetString()! : "";
+        if (text.Length is 7 or 9 && text[0] == '#' &&
+            uint.TryParse(text.AsSpan(1), NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out var bits))
+        {
+            if (text.Length == 7) bits = (bits << 8) | 0xFF;
+            return Color.FromBytes((byte)(bits >> 24), (byte)(bits >> 16), (byte)(bits >> 8), (byte)bits);
+        }
+        throw Error(name, $"expected a colour like \"#FFB000\", got {Describe(e)}");
+    }
+
+    private static string Describe(JsonElement e) => e.ValueKind switch
+    {
+        JsonValueKind.String => "\"" + e.GetString() + "\"",
+        JsonValueKind.Object => "an object",
+        JsonValueKind.Array => "a list",
+        _ => e.GetRawText(),
+    };
+}
