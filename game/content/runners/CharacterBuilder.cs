@@ -27,7 +27,7 @@ internal sealed class CharacterBuilder
 
         // Child 0: the finish line switches this collider off; on its own layer it crosses nothing else.
         var hitbox = Root.AddChild(new SceneObject("Hitbox") { Layer = RunnerLayers.Character });
-        hitbox.AddComponent(new CapsuleCollider { IsTrigger = true, Radius = 0.45f, Height = 1.9f });
+        hitbox.AddComponent(new CapsuleCollider { IsTrigger = true, Center = new(0f, 0.25f, 0f), Radius = 0.35f, Height = 1f });
 
         Model = Root.AddChild(new SceneObject("Model"));
         Head = Part(Model, "Head", MeshShape.Sphere, new(0f, 0.62f, 0f), new(0.52f, 0.52f, 0.52f), look.Skin);
@@ -49,8 +49,7 @@ internal sealed class CharacterBuilder
         var b = new CharacterBuilder(look, controller);
         b.AddFace();
         b.AddLegs();
-        b.AddFreeArm();
-        b.AddBrushArm(side);
+        b.AddArms(side);
         look.Dress(b);
         return b.Root;
     }
@@ -82,30 +81,37 @@ internal sealed class CharacterBuilder
         }
     }
 
-    private void AddFreeArm() => AddArm("ArmLeft", -Shoulder, new(0f, 0f, -14f));
-
-    /// <summary>The right arm reaches forward and a little down, the brush carrying on along it.</summary>
-    private void AddBrushArm(RunnerSide side)
+    /// <summary>
+    /// One arm hangs free; the other holds the brush straight out forward and a little down,
+    /// so the bristles meet the wall's face. The brush is in the hand towards the middle of
+    /// the course (the player's right, the bot's left), where the camera sees it, and close
+    /// enough in to reach the paint from the lane's outer edge. Brush and hit box stay half
+    /// a unit above the body's bottom, so the body is always the first of the runner to
+    /// cross the finish line.
+    /// </summary>
+    private void AddArms(RunnerSide side)
     {
-        var arm = AddArm("ArmRight", Shoulder, new(-68f, 0f, 0f));
-        Part(arm, "BrushHandle", MeshShape.Cylinder, new(0f, -0.92f, 0f), new(0.09f, 0.64f, 0.09f), Wood);
-        Part(arm, "BrushFerrule", MeshShape.Cube, new(0f, -1.26f, 0f), new(0.5f, 0.1f, 0.2f), Steel);
+        var inward = side == RunnerSide.Player ? 1f : -1f;
+        AddArm("FreeArm", -inward * Shoulder, new(0f, 0f, -inward * 14f));
+        var arm = AddArm("BrushArm", inward * Shoulder, new(-47f, 0f, 0f));
+        Part(arm, "BrushHandle", MeshShape.Cylinder, new(0f, -0.68f, 0f), new(0.08f, 0.42f, 0.08f), Wood);
+        Part(arm, "BrushFerrule", MeshShape.Cube, new(0f, -0.9f, 0f), new(0.44f, 0.08f, 0.18f), Steel);
 
-        var brush = Part(arm, ObjectNames.Brush, MeshShape.Cube, new(0f, -1.45f, 0f), new(0.52f, 0.3f, 0.18f), Bristles);
+        var brush = Part(arm, ObjectNames.Brush, MeshShape.Cube, new(0f, -1.01f, 0f), new(0.46f, 0.2f, 0.16f), Bristles);
         brush.Tag = side == RunnerSide.Player ? Tags.BrushPlayer : Tags.BrushEnemy;
         brush.Layer = RunnerLayers.Brush;
-        brush.AddComponent(new BoxCollider { IsTrigger = true, Size = new(0.6f, 0.4f, 0.4f) });
+        brush.AddComponent(new BoxCollider { IsTrigger = true, Size = new(0.46f, 0.24f, 0.24f) });
 
         var pointName = side == RunnerSide.Player ? ObjectNames.BrushPoint : ObjectNames.BrushPointEnemy;
-        arm.AddChild(new SceneObject(pointName) { LocalPosition = new(0f, -1.62f, 0f) });
+        arm.AddChild(new SceneObject(pointName) { LocalPosition = new(0f, -1.08f, 0f) });
     }
 
-    /// <summary>An arm hanging from the shoulder at <paramref name="x"/>, along its own -y, turned by <paramref name="euler"/>.</summary>
+    /// <summary>An arm hanging from the shoulder at <paramref name="x"/> along its own -y, turned by <paramref name="euler"/>.</summary>
     private SceneObject AddArm(string name, float x, Vector3 euler)
     {
         var arm = Model.AddChild(new SceneObject(name) { LocalPosition = new(x, 0.32f, 0f), LocalEulerAngles = euler });
-        Part(arm, "Sleeve", MeshShape.Capsule, new(0f, -0.28f, 0f), new(0.18f, 0.6f, 0.18f), Look.Top);
-        Part(arm, "Hand", MeshShape.Sphere, new(0f, -0.6f, 0f), new(0.17f, 0.17f, 0.17f), Look.Skin);
+        Part(arm, "Sleeve", MeshShape.Capsule, new(0f, -0.25f, 0f), new(0.18f, 0.5f, 0.18f), Look.Top);
+        Part(arm, "Hand", MeshShape.Sphere, new(0f, -0.5f, 0f), new(0.17f, 0.17f, 0.17f), Look.Skin);
         return arm;
     }
 

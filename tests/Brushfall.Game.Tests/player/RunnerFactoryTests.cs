@@ -11,6 +11,18 @@ namespace Brushfall.Game.Tests.Player;
 
 public class RunnerFactoryTests
 {
+    private sealed class VolumeRecorder : Component
+    {
+        public readonly List<Collider> Entered = [];
+        public readonly List<long> Frames = [];
+
+        protected override void OnVolumeEnter(Collider other)
+        {
+            Entered.Add(other);
+            Frames.Add(Engine.Time.FrameCount);
+        }
+    }
+
     private static readonly Vector3 PlayerStart = new(24f, 0f, 0f);
     private static readonly Vector3 BotStart = new(42f, 0f, 0f);
 
@@ -108,5 +120,79 @@ public class RunnerFactoryTests
         Assert.InRange(wowAt, 2.9, 3.1);
         Assert.Same(player, text.GetComponent<TextLabel>()!.WorldAnchor);
         Assert.Empty(_scene.Log.Errors);
+    }
+
+    private VolumeRecorder Volume(Vector3 center, Vector3 size)
+    {
+        var volume = _scene.Engine.CreateObject("Volume");
+        volume.Position = center;
+        volume.AddComponent(new BoxCollider { IsTrigger = true, Size = size });
+        return volume.AddComponent<VolumeRecorder>();
+    }
+
+    private SceneObject Runner(RunnerSide side, int character, Vector3 at)
+    {
+        var root = side == RunnerSide.Player ? RunnerFactory.CreatePlayer(at) : RunnerFactory.CreateBot(at);
+        var only = new[] { CharacterTemplates.For(side).List[character] };
+        if (root.GetComponent<PlayerController>() is { } player) player.playerPrefabs = only;
+        else root.GetComponent<EnemyController>()!.botPrefabs = only;
+        return _scene.Engine.Add(root);
+    }
+
+    public static TheoryData<RunnerSide, int> EveryCharacter()
+    {
+        var data = new TheoryData<RunnerSide, int>();
+        foreach (var side in new[] { RunnerSide.Player, RunnerSide.Bot })
+            for (var i = 0; i < 6; i++) data.Add(side, i);
+        return data;
+    }
+
+    // The finish line places whatever collider crosses it first, and only the body carries the runner's tag;
+    // in one step the order of entries is the engine's, so the body must be a whole step ahead, whatever
+    // the runner's height at the step it meets the line.
+    [Theory]
+    [MemberData(nameof(EveryCharacter))]
+    public void The_body_is_the_first_of_a_runner_to_cross_a_line_even_at_full_speed(RunnerSide side, int character)
+    {
+        var line = Volume(new Vector3(40f, -6f, -1f), new Vector3(60f, 0.6f, 4f));
+        var roots = new List<SceneObject>();
+        for (var k = 0; k < 4; k++)
+            roots.Add(Runner(side, character, new Vector3((side == RunnerSide.Player ? 24.35f : 42.55f) + 3f * k, -0.1f * k, -1f)));
+        _scene.Game.isPlayerRunning = _scene.Game.isEnemyRunning = true;
+        _scene.Tick();
+        foreach (var root in roots) root.GetComponent<Body>()!.Velocity = new Vector3(0f, -20f, 0f);
+
+        _scene.Tick(30, 0.02f);
+
+        foreach (var root in roots)
+        {
+            var frames = new List<long>();
+            for (var i = 0; i < line.Entered.Count; i++)
+                if (line.Entered[i].AttachedBody!.Owner == root) frames.Add(line.Frames[i]);
+            Assert.Equal(3, frames.Count);
+            Assert.Same(root, line.Entered.First(c => c.AttachedBody!.Owner == root).Owner);
+            Assert.All(frames.Skip(1), frame => Assert.True(frame > frames[0]));
+        }
+    }
+
+    // A paint volume covers the lane and 0.4 either side; the brush must reach into it from anywhere in the lane.
+    [Theory]
+    [InlineData(RunnerSide.Player, 22.0f, 24.35f, 5.5f)]
+    [InlineData(RunnerSide.Player, 26.7f, 24.35f, 5.5f)]
+    [InlineData(RunnerSide.Bot, 40.3f, 42.55f, 5.3f)]
+    [InlineData(RunnerSide.Bot, 44.8f, 42.55f, 5.3f)]
+    public void The_brush_reaches_the_paint_from_either_edge_of_the_lane(RunnerSide side, float x, float paintX, float paintWidth)
+    {
+        var paint = Volume(new Vector3(paintX, 0f, -1f), new Vector3(paintWidth, 4f, 3f));
+        var brushTag = side == RunnerSide.Player ? Tags.BrushPlayer : Tags.BrushEnemy;
+        for (var character = 0; character < 6; character++)
+        {
+            var root = Runner(side, character, new Vector3(x, 0f, -1f));
+            root.GetComponent<Body>()!.IsKinematic = true;
+        }
+
+        _scene.Tick(2, 0.02f);
+
+        Assert.Equal(6, paint.Entered.Count(c => c.Tag == brushTag));
     }
 }
