@@ -9,7 +9,7 @@ public sealed class TweenRunner
         public float From;
         public float To;
         public float Duration;
-        public float Elapsed;
+        public double Elapsed;
     }
 
     private readonly List<AlphaTween> _tweens = [];
@@ -36,9 +36,10 @@ public sealed class TweenRunner
             var t = _tweens[i];
             if (t.Target.IsDestroyed) { _tweens.RemoveAt(i); continue; }
             t.Elapsed += dt;
-            var k = Math.Clamp(t.Elapsed / t.Duration, 0f, 1f);
-            t.Target.Alpha = t.From + (t.To - t.From) * k;
-            if (k >= 1f) _tweens.RemoveAt(i);
+            // Like the engine's other timers, a hair short of the end counts as the end, and lands on the target exactly.
+            var done = t.Elapsed + 1e-6 >= t.Duration;
+            t.Target.Alpha = done ? t.To : t.From + (t.To - t.From) * (float)(t.Elapsed / t.Duration);
+            if (done) _tweens.RemoveAt(i);
             else _tweens[i] = t;
         }
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brushfall.Engine.Animation;
 using Brushfall.Engine.Rendering;
 using Brushfall.Engine.Scenes;
 
@@ -17,7 +18,7 @@ public class SpawnTests
         public List<int> numbers = [1, 2];
     }
 
-    /// <summary>Runner (Holder, Probe) / Arm / Brush (MeshRenderer, TrailLine); references into the tree and one out of it.</summary>
+    /// <summary>Runner (Holder, Probe, Rig, Animator) / Arm / Brush (MeshRenderer, TrailLine); references into the tree and one out of it.</summary>
     private static (SceneObject Template, Holder Holder) Template(TestWorld world, SceneObject outside)
     {
         var root = new SceneObject("Runner") { LocalPosition = new Vector3(1f, 2f, 3f) };
@@ -26,6 +27,8 @@ public class SpawnTests
         var renderer = brush.AddComponent(new MeshRenderer());
         renderer.Material.Color = Color.White;
         brush.AddComponent<TrailLine>();
+        root.AddComponent<Rig>().Layers.Add(new RigLayer("BrushArm"));
+        root.AddComponent<Animator>().SetBool("isBrace", true);
         var holder = root.AddComponent<Holder>();
         holder.brush = brush;
         holder.self = holder;
@@ -61,7 +64,7 @@ public class SpawnTests
     }
 
     [Fact]
-    public void A_copy_shares_no_lists_and_no_materials_with_its_template()
+    public void A_copy_shares_no_lists_materials_rig_layers_or_parameters_with_its_template()
     {
         var world = new TestWorld();
         var (template, original) = Template(world, world.Add("Outside"));
@@ -74,6 +77,8 @@ public class SpawnTests
         var brush = copy.GetChild(0).GetChild(0);
         brush.GetComponent<MeshRenderer>()!.Material.Color = Color.Black;
         brush.GetComponent<TrailLine>()!.Material.Color = Color.Black;
+        copy.GetComponent<Rig>()!.Layers[0].Active = false;
+        copy.GetComponent<Animator>()!.SetBool("isBrace", false);
 
         var templateBrush = template.GetChild(0).GetChild(0);
         Assert.Equal([1, 2], original.numbers);
@@ -81,6 +86,8 @@ public class SpawnTests
         Assert.Same(templateBrush, original.pair[0]);
         Assert.Equal(Color.White, templateBrush.GetComponent<MeshRenderer>()!.Material.Color);
         Assert.Equal(Color.White, templateBrush.GetComponent<TrailLine>()!.Material.Color);
+        Assert.True(template.GetComponent<Rig>()!.Layers[0].Active);
+        Assert.True(template.GetComponent<Animator>()!.GetBool("isBrace"));
     }
 
     [Fact]

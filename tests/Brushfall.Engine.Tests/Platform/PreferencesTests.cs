@@ -1,0 +1,140 @@
+using Brushfall.Engine.Platform;
+
+namespace Brushfall.Engine.Tests.Platform;
+
+public sealed class PreferencesTests : IDisposable
+{
+    private readonly TempFolder _dir = new();
+
+    private string PrefsFile => _dir.File("prefs.json");
+
+    public void Dispose() => _dir.Dispose();
+
+    private TestWorld Start() => new(_dir.Path);
+
+    [Fact]
+    public void A_missing_file_or_key_reads_zero_and_writes_nothing()
+    {
+        var world = Start();
+
+        Assert.Equal(0, world.Engine.Prefs.GetInt("kLevelProgress"));
+        Assert.False(world.Engine.Prefs.HasKey("kLevelProgress"));
+        world.Frames(3);
+        Assert.False(File.Exists(PrefsFile));
+    }
+
+    [Fact]
+    public void Values_reach_the_file_at_the_end_of_the_frame_and_come_back_next_run()
+    {
+        var world = Start();
+        var probe = world.Probe("p", "none");
+        var seenDuringFrame = new List<bool>();
+        probe.ActIn = nameof(Probe.OnFrame);
+        probe.Act = p =>
+        {
+            p.ActIn = null;
+            p.Prefs.SetInt("kLevelProgress", 4);
+            p.Prefs.SetInt("kAudioBGM", -1);
+            p.Prefs.SetInt("kLevelProgress", 5);
+            seenDuringFrame.Add(File.Exists(PrefsFile));
+        };
+
+        world.Frames(1);
+
+        Assert.Equal([false], seenDuringFrame);
+        var again = Start().Engine.Prefs;
+        Assert.Equal((5, -1), (again.GetInt("kLevelProgress"), again.GetInt("kAudioBGM")));
+        Assert.Empty(Directory.GetFiles(_dir.Path, "*.tmp"));
+    }
+
+    [Fact]
+    public void Setting_a_value_it_already_has_does_not_write()
+    {
+        var world = Start();
+        world.Engine.Prefs.SetInt("kAudioSFX", 1);
+        world.Frames(1);
+        File.Delete(PrefsFile);
+
+        world.Engine.Prefs.SetInt("kAudioSFX", 1);
+        world.Frames(2);
+
+        Assert.False(File.Exists(PrefsFile));
+    }
+
+    [Theory]
+    [InlineData("{ \"kLevelProgress\": 3,")]
+    [InlineData("[1, 2]")]
+    [InlineData("")]
+    [InlineData("\"kLevelProgress\"")]
+    public void A_broken_file_is_moved_aside_with_one_log_line_and_the_game_starts_clean(string content)
+    {
+        File.WriteAllText(PrefsFile, content);
+
+        var world = Start();
+
+        Assert.Equal(0, world.Engine.Prefs.GetInt("kLevelProgress"));
+        Assert.Equal(content, File.ReadAllText(PrefsFile + ".bad"));
+        var line = Assert.Single(world.Log.Errors);
+        Assert.Contains("prefs.json.bad", line, StringComparison.Ordinal);
+        Assert.False(File.Exists(PrefsFile));
+
+        world.Engine.Prefs.SetInt("kLevelProgress", 2);
+        world.Frames(1);
+        Assert.Equal(2, Start().Engine.Prefs.GetInt("kLevelProgress"));
+    }
+
+    [Fact]
+    public void A_value_that_is_not_a_32_bit_integer_reads_zero_and_is_kept_as_it_was()
+    {
+        File.WriteAllText(PrefsFile, """{ "kLevelProgress": 2.5, "kAudioBGM": "on", "kAudioSFX": 1, "kBig": 3000000000, "kFirstLaunch": 1, "kFirstLaunch": 7 }""");
+
+        var world = Start();
+        var prefs = world.Engine.Prefs;
+
+        Assert.Equal((0, 0, 1, 0, 7),
+            (prefs.GetInt("kLevelProgress"), prefs.GetInt("kAudioBGM"), prefs.GetInt("kAudioSFX"), prefs.GetInt("kBig"), prefs.GetInt("kFirstLaunch")));
+        Assert.Equal(3, world.Log.Errors.Count);
+        Assert.False(File.Exists(PrefsFile + ".bad"));
+
+        prefs.SetInt("kAudioSFX", 0);
+        prefs.SetInt("kLevelProgress", 6);
+        world.Frames(1);
+        var text = File.ReadAllText(PrefsFile);
+        Assert.Contains("\"on\"", text, StringComparison.Ordinal);
+        Assert.Contains("3000000000", text, StringComparison.Ordinal);
+        Assert.Equal(6, Start().Engine.Prefs.GetInt("kLevelProgress"));
+    }
+
+    [Fact]
+    public void A_write_goes_through_a_temporary_file_that_replaces_the_old_one()
+    {
+        File.WriteAllText(PrefsFile, """{ "kLevelProgress": 1 }""");
+        // A crash mid-write would leave this behind; it must neither block nor survive the next write.
+        File.WriteAllText(PrefsFile + ".tmp", "half a fi");
+        var world = Start();
+
+        world.Engine.Prefs.SetInt("kLevelProgress", 9);
+        world.Frames(1);
+
+        Assert.False(File.Exists(PrefsFile + ".tmp"));
+        Assert.Equal(9, Start().Engine.Prefs.GetInt("kLevelProgress"));
+    }
+
+    [Fact]
+    public void A_store_that_cannot_be_written_logs_once_and_writes_when_it_can()
+    {
+        var blocked = _dir.File("blocked");
+        File.WriteAllText(blocked, "a file where the data folder should be");
+        var log = new MemoryLog();
+        var prefs = new Preferences(Path.Combine(blocked, "prefs.json"), log);
+
+        prefs.SetInt("kLevelProgress", 3);
+        prefs.Flush();
+        prefs.Flush();
+        Assert.Single(log.Errors);
+
+        File.Delete(blocked);
+        prefs.Flush();
+        Assert.Equal(3, new Preferences(Path.Combine(blocked, "prefs.json"), log).GetInt("kLevelProgress"));
+    }
+}

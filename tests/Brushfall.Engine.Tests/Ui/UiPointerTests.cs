@@ -1,0 +1,115 @@
+using System.Numerics;
+using Brushfall.Engine.Input;
+using Brushfall.Engine.Ui;
+
+namespace Brushfall.Engine.Tests.Ui;
+
+public class UiPointerTests
+{
+    // The reference frame's centre; input counts y from the bottom, so the centre is the same either way.
+    private static readonly Vector2 OnButton = new(640f, 360f);
+    private static readonly Vector2 Beside = new(900f, 100f);
+
+    private static void Press(TestWorld world, Vector2 at)
+    {
+        world.Input.Next = new InputFrame { MousePosition = at, MouseHeld = true, MouseWentDown = true };
+        world.Frames(1);
+    }
+
+    private static void Release(TestWorld world, Vector2 at)
+    {
+        world.Input.Next = new InputFrame { MousePosition = at, MouseWentUp = true };
+        world.Frames(1);
+        world.Input.Next = default;
+    }
+
+    private static (TestWorld World, Button Button, List<string> Clicks) Scene()
+    {
+        var world = new TestWorld();
+        var clicks = new List<string>();
+        var button = world.Add("Start").AddComponent(new Button { Size = new Vector2(200f, 80f) });
+        button.OnClick = () => clicks.Add("start");
+        return (world, button, clicks);
+    }
+
+    [Theory]
+    [InlineData(true, true, 1)]
+    [InlineData(true, false, 0)]
+    [InlineData(false, true, 0)]
+    public void A_button_is_clicked_by_a_press_and_a_release_both_on_it(bool pressOn, bool releaseOn, int clicks)
+    {
+        var (world, _, seen) = Scene();
+
+        Press(world, pressOn ? OnButton : Beside);
+        Assert.Empty(seen);
+        Release(world, releaseOn ? OnButton : Beside);
+
+        Assert.Equal(clicks, seen.Count);
+    }
+
+    public static TheoryData<string, Action<Button>> Unclickable => new()
+    {
+        { "hidden", b => b.Owner.SetActive(false) },
+        { "faded out", b => b.Owner.AddComponent(new PanelGroup { Alpha = 0f }) },
+        { "in a group that lets input through", b => b.Owner.AddComponent(new PanelGroup { BlocksInput = false }) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Unclickable))]
+    public void A_button_that_cannot_be_seen_or_is_let_through_does_nothing(string how, Action<Button> hide)
+    {
+        var (world, button, seen) = Scene();
+        hide(button);
+
+        Press(world, OnButton);
+        Release(world, OnButton);
+
+        Assert.True(seen.Count == 0, how);
+    }
+
+    [Fact]
+    public void The_topmost_of_overlapping_buttons_takes_the_click()
+    {
+        var (world, _, seen) = Scene();
+        var over = world.Add("Over").AddComponent(new Button { Order = 5 });
+        over.OnClick = () => seen.Add("over");
+        world.Add("Under").AddComponent(new Button { Order = -1 }).OnClick = () => seen.Add("under");
+
+        Press(world, OnButton);
+        Release(world, OnButton);
+
+        Assert.Equal(["over"], seen);
+    }
+
+    [Fact]
+    public void A_click_that_throws_is_logged_and_the_frame_goes_on()
+    {
+        var (world, button, _) = Scene();
+        var probe = world.Probe("p", nameof(Probe.OnFrame));
+        button.OnClick = () => throw new InvalidOperationException("no level");
+
+        Press(world, OnButton);
+        Release(world, OnButton);
+
+        Assert.Equal(["error in Button.OnClick: no level"], world.Log.Errors);
+        Assert.Equal(2, world.Journal.Count);
+        Assert.NotNull(probe);
+    }
+
+    [Fact]
+    public void Dragging_a_slider_sets_its_value_from_the_pointer_across_it()
+    {
+        var world = new TestWorld();
+        var slider = world.Add("Music").AddComponent(new Slider { Size = new Vector2(400f, 40f), Min = 0f, Max = 10f });
+
+        Press(world, new Vector2(440f, 360f));
+        Assert.Equal(0f, slider.Value);
+        world.Input.Next = new InputFrame { MousePosition = new Vector2(740f, 360f), MouseHeld = true };
+        world.Frames(1);
+        Assert.Equal(7.5f, slider.Value, 1e-4f);
+
+        Release(world, new Vector2(2000f, 360f));
+        world.Frames(1);
+        Assert.Equal(7.5f, slider.Value, 1e-4f);
+    }
+}
