@@ -1,0 +1,72 @@
+using System.CommandLine;
+using System.CommandLine.Parsing;
+using System.Globalization;
+using Brushfall.Game.Flow;
+
+namespace Brushfall.App.Cli;
+
+/// <summary>The options of the brushfall executable and their checks.</summary>
+internal static class AppCommandLine
+{
+    /// <summary>Parses <paramref name="args"/> and runs; a bad option gets its message on <paramref name="errors"/> and exit code 1.</summary>
+    public static int Invoke(string[] args, Func<LaunchOptions, int> run, TextWriter errors)
+    {
+        var parsed = Build(run).Parse(args);
+        if (parsed.Errors.Count == 0) return parsed.Invoke();
+        foreach (var error in parsed.Errors) errors.WriteLine("brushfall: " + error.Message);
+        errors.WriteLine("Run brushfall --help to see the options.");
+        return 1;
+    }
+
+    /// <summary>A root command that hands the checked options to <paramref name="run"/>.</summary>
+    public static RootCommand Build(Func<LaunchOptions, int> run)
+    {
+        var headless = new Option<bool>("--headless") { Description = "Run without a window or sound, at a fixed 60 frames per second." };
+        var frames = new Option<int?>("--frames") { Description = "Stop after N frames.", HelpName = "N", CustomParser = WholeNumber("--frames", 1, int.MaxValue) };
+        var screenshot = new Option<string?>("--screenshot") { Description = "Save the last frame as a PNG picture at PATH.", HelpName = "PATH" };
+        var seed = new Option<int?>("--seed") { Description = "Seed of the random generator, for a repeatable run.", HelpName = "S" };
+        var dataDir = new Option<string?>("--data-dir") { Description = "Folder for preferences and reports (default: $BRUSHFALL_DATA_DIR, else the user's config folder + brushfall).", HelpName = "D" };
+        var level = new Option<int?>("--level")
+        {
+            Description = $"Open level N (1 to {SceneNames.LevelCount}) instead of the splash screen.",
+            HelpName = "N",
+            CustomParser = WholeNumber("--level", 1, SceneNames.LevelCount),
+        };
+        var start = new Option<bool>("--start") { Description = "Start the race as soon as the level is loaded." };
+
+        var root = new RootCommand("Brushfall: paint your way down the wall, faster than your rival.")
+        {
+            headless, frames, screenshot, seed, dataDir, level, start,
+        };
+        root.Validators.Add(r =>
+        {
+            if (r.GetValue(headless) && r.GetValue(screenshot) != null)
+                r.AddError("--screenshot needs a window; drop --headless.");
+        });
+        root.SetAction(p => run(new LaunchOptions
+        {
+            Headless = p.GetValue(headless),
+            Frames = p.GetValue(frames),
+            Screenshot = p.GetValue(screenshot),
+            Seed = p.GetValue(seed),
+            DataDir = p.GetValue(dataDir),
+            Level = p.GetValue(level),
+            Start = p.GetValue(start),
+        }));
+        return root;
+    }
+
+    /// <summary>Reads a whole number from <paramref name="min"/> to <paramref name="max"/>, saying what was wrong otherwise.</summary>
+    private static Func<ArgumentResult, int?> WholeNumber(string name, int min, int max) => result =>
+    {
+        var text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+        if (!int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n))
+            result.AddError($"{name} takes a whole number, got '{text}'.");
+        else if (n < min || n > max)
+            result.AddError(max == int.MaxValue
+                ? $"{name} must be at least {min}, got {n}."
+                : $"{name} must be between {min} and {max}, got {n}.");
+        else return n;
+        return null;
+    };
+}

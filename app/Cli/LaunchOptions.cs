@@ -1,0 +1,18 @@
+namespace Brushfall.App.Cli;
+
+/// <summary>What the command line asked for.</summary>
+public sealed record LaunchOptions
+{
+    public bool Headless { get; init; }
+
+    /// <summary>Stop after this many frames; null runs until the window closes.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>Where to save the last frame as a picture.</summary>
+    public string? Screenshot { get; init; }
+
+    public int? Seed { get; init; }
+    public string? DataDir { get; init; }
+    public int? Level { get; init; }
+    public bool Start { get; init; }
+}

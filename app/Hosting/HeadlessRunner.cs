@@ -1,0 +1,20 @@
+using Brushfall.App.Cli;
+using Brushfall.Engine;
+using Brushfall.Engine.Audio;
+
+namespace Brushfall.App.Hosting;
+
+/// <summary>Runs the game with no window and no sound at a fixed frame time, so a run repeats exactly.</summary>
+internal static class HeadlessRunner
+{
+    public const float FrameSeconds = 1f / 60f;
+
+    public static int Run(LaunchOptions options)
+    {
+        var engine = GameBootstrap.Create(options, new EngineOptions { Audio = new SilentAudioBackend() });
+        for (var frame = 0; options.Frames is not { } limit || frame < limit; frame++)
+            engine.Tick(FrameSeconds);
+        Console.Out.WriteLine("scene: " + engine.Scenes.ActiveName);
+        return ExitCodes.Ok;
+    }
+}

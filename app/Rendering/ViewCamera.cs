@@ -1,0 +1,50 @@
+using System.Numerics;
+using Brushfall.Engine.Rendering;
+using Raylib_cs;
+
+namespace Brushfall.App.Rendering;
+
+/// <summary>The scene's camera in both spaces: the game's, for culling, and the library's, for drawing.</summary>
+internal readonly struct ViewCamera
+{
+    private ViewCamera(Camera3D ray, Vector3 position, Vector3 forward)
+    {
+        Ray = ray;
+        Position = position;
+        Forward = forward;
+        var rayForward = Vector3.Normalize(ray.Target - ray.Position);
+        RayRight = Vector3.Normalize(Vector3.Cross(rayForward, ray.Up));
+        RayUp = Vector3.Cross(RayRight, rayForward);
+    }
+
+    public Camera3D Ray { get; }
+
+    /// <summary>Place and view direction in game space.</summary>
+    public Vector3 Position { get; }
+    public Vector3 Forward { get; }
+
+    /// <summary>Screen right and up in the library's space, for billboards.</summary>
+    public Vector3 RayRight { get; }
+    public Vector3 RayUp { get; }
+
+    public static ViewCamera From(Camera camera)
+    {
+        var owner = camera.Owner;
+        var position = owner.Position;
+        var forward = owner.Forward;
+        var ray = new Camera3D(
+            Handedness.ToRaylib(position),
+            Handedness.ToRaylib(position + forward),
+            Handedness.ToRaylib(owner.Up),
+            camera.FieldOfView,
+            CameraProjection.Perspective);
+        return new ViewCamera(ray, position, forward);
+    }
+
+    /// <summary>Where a game-space point lands on a screen of <paramref name="screen"/> pixels (top-left origin); null behind the camera.</summary>
+    public Vector2? Project(Vector3 point, Vector2 screen)
+    {
+        if (Vector3.Dot(point - Position, Forward) <= 0.01f) return null;
+        return Raylib.GetWorldToScreenEx(Handedness.ToRaylib(point), Ray, (int)screen.X, (int)screen.Y);
+    }
+}

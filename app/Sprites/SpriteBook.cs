@@ -1,0 +1,50 @@
+using Brushfall.App.Widgets;
+using Raylib_cs;
+using RlColor = Raylib_cs.Color;
+
+namespace Brushfall.App.Sprites;
+
+/// <summary>
+/// The pictures the game can name. Each is drawn from shapes into any rectangle and
+/// tinted; a name the book does not know draws a rounded box in the tint.
+/// </summary>
+internal sealed class SpriteBook
+{
+    private static readonly Dictionary<string, Action<SpriteCanvas>> Painters = new(StringComparer.Ordinal)
+    {
+        ["face_FatMan"] = FaceSprites.FatMan,
+        ["face_Gamer"] = FaceSprites.Gamer,
+        ["face_King"] = FaceSprites.King,
+        ["face_Mexican"] = FaceSprites.Mexican,
+        ["face_Noble"] = FaceSprites.Noble,
+        ["face_Sportman"] = FaceSprites.Sportman,
+        ["splat"] = ShapeSprites.Splat,
+        ["win"] = BannerSprites.Win,
+        ["lose"] = BannerSprites.Lose,
+        ["panel"] = ShapeSprites.Panel,
+        ["star"] = ShapeSprites.Star,
+        ["circle"] = ShapeSprites.Circle,
+        ["gear"] = ShapeSprites.Gear,
+        ["music"] = ShapeSprites.Music,
+        ["sound"] = ShapeSprites.Sound,
+        ["logo"] = ShapeSprites.Logo,
+    };
+
+    private readonly SpriteCanvas _canvas;
+
+    public SpriteBook(TextPainter text) => _canvas = new SpriteCanvas(text);
+
+    public static IReadOnlyCollection<string> Names => Painters.Keys;
+
+    public void Draw(string? name, Rectangle area, RlColor tint)
+    {
+        if (tint.A == 0 || area.Width <= 0f || area.Height <= 0f) return;
+        if (name != null && Painters.TryGetValue(name, out var paint))
+        {
+            _canvas.Begin(area, tint);
+            paint(_canvas);
+            return;
+        }
+        Raylib.DrawRectangleRounded(area, 0.3f, 10, tint);
+    }
+}

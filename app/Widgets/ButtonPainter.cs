@@ -1,0 +1,35 @@
+using System.Numerics;
+using Brushfall.App.Rendering;
+using Brushfall.Engine.Ui;
+using Raylib_cs;
+using RlColor = Raylib_cs.Color;
+
+namespace Brushfall.App.Widgets;
+
+/// <summary>A chunky rounded button with a lip below it; it lights up under the pointer and sinks when pressed.</summary>
+internal static class ButtonPainter
+{
+    private const float Roundness = 0.45f;
+
+    public static void Draw(Button button, Rectangle area, float alpha, float scale, TextPainter text, Vector2 pointer, bool pointerDown)
+    {
+        var hover = Raylib.CheckCollisionPointRec(pointer, area);
+        var depth = MathF.Max(2f, 6f * scale);
+        var body = RayColors.From(button.Color, alpha);
+        if (hover) body = RayColors.Shade(body, 0.15f);
+        var lip = RayColors.Shade(body, -0.35f);
+        var sink = hover && pointerDown ? depth * 0.7f : 0f;
+
+        var face = new Rectangle(area.X, area.Y + sink, area.Width, area.Height - depth);
+        var under = new Rectangle(area.X, area.Y + depth, area.Width, area.Height - depth);
+        var shadow = new Rectangle(area.X + depth * 0.4f, area.Y + depth * 1.8f, area.Width, area.Height - depth);
+        Raylib.DrawRectangleRounded(shadow, Roundness, 12, new RlColor(0, 0, 0, (int)(70 * alpha)));
+        Raylib.DrawRectangleRounded(under, Roundness, 12, lip);
+        Raylib.DrawRectangleRounded(face, Roundness, 12, body);
+        var gloss = new Rectangle(face.X + face.Width * 0.06f, face.Y + face.Height * 0.1f, face.Width * 0.88f, face.Height * 0.32f);
+        Raylib.DrawRectangleRounded(gloss, 1f, 12, new RlColor(255, 255, 255, (int)(55 * alpha)));
+
+        var centre = new Vector2(face.X + face.Width * 0.5f, face.Y + face.Height * 0.5f);
+        text.DrawCentered(button.Label, centre, button.FontSize * scale, RayColors.From(button.LabelColor, alpha), default);
+    }
+}

@@ -1,0 +1,95 @@
+using System.Numerics;
+using System.Text;
+using Raylib_cs;
+using RlColor = Raylib_cs.Color;
+
+namespace Brushfall.App.Widgets;
+
+/// <summary>
+/// Draws text in the game's font: a bold TTF loaded large and filtered, or the library's
+/// own font where the file is missing. Strings are encoded into one reused buffer, so
+/// drawing allocates nothing.
+/// </summary>
+internal sealed unsafe class TextPainter : IDisposable
+{
+    public const string DefaultFontPath = "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf";
+    private const int BaseSize = 96;
+
+    private readonly Font _font;
+    private readonly bool _ownsFont;
+    private byte[] _utf8 = new byte[256];
+
+    public TextPainter(string fontPath = DefaultFontPath)
+    {
+        if (File.Exists(fontPath))
+        {
+            var codepoints = Codepoints();
+            _font = Raylib.LoadFontEx(fontPath, BaseSize, codepoints, codepoints.Length);
+            _ownsFont = Raylib.IsFontValid(_font);
+        }
+        if (!_ownsFont)
+        {
+            _font = Raylib.GetFontDefault();
+            return;
+        }
+        var texture = _font.Texture;
+        Raylib.GenTextureMipmaps(ref texture);
+        _font.Texture = texture;
+        Raylib.SetTextureFilter(_font.Texture, TextureFilter.Trilinear);
+    }
+
+    public Vector2 Measure(string text, float size)
+    {
+        fixed (byte* p = Encode(text)) return Raylib.MeasureTextEx(_font, (sbyte*)p, size, Spacing(size));
+    }
+
+    /// <summary>Text centred on <paramref name="centre"/>, with an outline unless its alpha is 0.</summary>
+    public void DrawCentered(string text, Vector2 centre, float size, RlColor color, RlColor outline)
+    {
+        if (text.Length == 0 || size <= 0f) return;
+        fixed (byte* p = Encode(text))
+        {
+            var s = (sbyte*)p;
+            var spacing = Spacing(size);
+            var at = centre - Raylib.MeasureTextEx(_font, s, size, spacing) * 0.5f;
+            at = new Vector2(MathF.Round(at.X), MathF.Round(at.Y));
+            if (outline.A > 0)
+            {
+                var w = MathF.Max(1f, size * 0.07f);
+                for (var k = 0; k < 8; k++)
+                {
+                    var a = k * MathF.PI / 4f;
+                    Raylib.DrawTextEx(_font, s, at + new Vector2(MathF.Cos(a), MathF.Sin(a)) * w, size, spacing, outline);
+                }
+            }
+            Raylib.DrawTextEx(_font, s, at, size, spacing, color);
+        }
+    }
+
+    private static float Spacing(float size) => size * 0.02f;
+
+    private byte[] Encode(string text)
+    {
+        var count = Encoding.UTF8.GetByteCount(text);
+        if (_utf8.Length < count + 1) _utf8 = new byte[Math.Max(count + 1, _utf8.Length * 2)];
+        Encoding.UTF8.GetBytes(text, 0, text.Length, _utf8, 0);
+        _utf8[count] = 0;
+        return _utf8;
+    }
+
+    /// <summary>Latin-1 and the few symbols the game's captions use.</summary>
+    private static int[] Codepoints()
+    {
+        int[] extra = [0x2022, 0x2026, 0x2190, 0x2192, 0x2605, 0x266A];
+        var list = new List<int>(224 + extra.Length);
+        for (var c = 32; c < 127; c++) list.Add(c);
+        for (var c = 160; c < 256; c++) list.Add(c);
+        list.AddRange(extra);
+        return [.. list];
+    }
+
+    public void Dispose()
+    {
+        if (_ownsFont) Raylib.UnloadFont(_font);
+    }
+}

@@ -1,0 +1,20 @@
+using System.Numerics;
+using Brushfall.App.Rendering;
+using Brushfall.Engine.Ui;
+
+namespace Brushfall.App.Widgets;
+
+/// <summary>Where a widget sits on screen: its own anchored rectangle, or over its world anchor.</summary>
+internal static class WidgetLayout
+{
+    /// <summary>The widget's rectangle (top-left origin); null when its world anchor is gone or off to the camera's back.</summary>
+    public static ScreenRect? Place(UiElement element, Vector2 screen, in ViewCamera? view)
+    {
+        if (element.WorldAnchor is not { } anchor) return element.ScreenRect(screen);
+        if (anchor.IsDestroyed || view is not { } camera) return null;
+        if (camera.Project(anchor.Position + element.WorldOffset, screen) is not { } point) return null;
+        var scale = UiElement.UiScale(screen);
+        var size = element.Size * scale;
+        return new ScreenRect(point + element.Offset * scale - size * 0.5f, size);
+    }
+}

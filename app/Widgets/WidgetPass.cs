@@ -1,0 +1,57 @@
+using System.Numerics;
+using Brushfall.App.Rendering;
+using Brushfall.App.Sprites;
+using Brushfall.Engine.Ui;
+using Raylib_cs;
+using Image = Brushfall.Engine.Ui.Image;
+using RlColor = Raylib_cs.Color;
+
+namespace Brushfall.App.Widgets;
+
+/// <summary>Draws the interface over the scene: every active widget by its order, faded by its panel groups.</summary>
+internal sealed class WidgetPass(TextPainter text, SpriteBook sprites)
+{
+    private readonly List<Entry> _sorted = new(128);
+
+    public void Draw(List<UiElement> widgets, Vector2 screen, in ViewCamera? view, Vector2 pointer, bool pointerDown)
+    {
+        _sorted.Clear();
+        for (var i = 0; i < widgets.Count; i++) _sorted.Add(new Entry(widgets[i].Order, i, widgets[i]));
+        _sorted.Sort(EntryOrder.Instance);
+        var scale = UiElement.UiScale(screen);
+        foreach (var entry in _sorted)
+        {
+            var element = entry.Element;
+            var alpha = element.EffectiveAlpha;
+            if (alpha <= 0.004f || WidgetLayout.Place(element, screen, view) is not { } place) continue;
+            var area = new Rectangle(place.Position, place.Size);
+            switch (element)
+            {
+                case TextLabel label:
+                    var outline = label.Outline.A > 0f ? RayColors.From(label.Outline, alpha) : default(RlColor);
+                    text.DrawCentered(label.Text, place.Center, label.FontSize * scale, RayColors.From(label.Color, alpha), outline);
+                    break;
+                case Image image:
+                    sprites.Draw(image.Sprite?.Name, area, RayColors.From(image.Color, alpha));
+                    break;
+                case Button button:
+                    ButtonPainter.Draw(button, area, alpha, scale, text, pointer, pointerDown);
+                    break;
+                case Slider slider:
+                    SliderPainter.Draw(slider, area, alpha);
+                    break;
+            }
+        }
+    }
+
+    private readonly record struct Entry(int Order, int Sequence, UiElement Element);
+
+    /// <summary>By order, then scene order, so equal orders draw as the scene lists them.</summary>
+    private sealed class EntryOrder : IComparer<Entry>
+    {
+        public static readonly EntryOrder Instance = new();
+
+        public int Compare(Entry a, Entry b) =>
+            a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Sequence.CompareTo(b.Sequence);
+    }
+}

@@ -1,0 +1,50 @@
+using Brushfall.App.Cli;
+
+namespace Brushfall.App.Tests.Cli;
+
+public class AppCommandLineTests
+{
+    [Theory]
+    [InlineData("--level 0", "--level must be between 1 and 10, got 0.")]
+    [InlineData("--level 11", "--level must be between 1 and 10, got 11.")]
+    [InlineData("--level two", "--level takes a whole number, got 'two'.")]
+    [InlineData("--frames 0", "--frames must be at least 1, got 0.")]
+    [InlineData("--frames -5", "--frames must be at least 1, got -5.")]
+    [InlineData("--seed x", "--seed")]
+    [InlineData("--headless --screenshot a.png", "--screenshot needs a window")]
+    [InlineData("--volume 3", "--volume")]
+    public void A_bad_option_is_named_and_nothing_runs(string args, string message)
+    {
+        var errors = new StringWriter();
+        var ran = false;
+
+        var code = AppCommandLine.Invoke(args.Split(' '), _ => { ran = true; return 0; }, errors);
+
+        Assert.Equal(1, code);
+        Assert.False(ran);
+        Assert.Contains(message, errors.ToString(), StringComparison.Ordinal);
+        Assert.Contains("--help", errors.ToString(), StringComparison.Ordinal);
+    }
+
+    public static TheoryData<string, LaunchOptions> Good => new()
+    {
+        { "", new LaunchOptions() },
+        { "--headless --frames 600", new LaunchOptions { Headless = true, Frames = 600 } },
+        { "--level 1 --start", new LaunchOptions { Level = 1, Start = true } },
+        { "--level 10", new LaunchOptions { Level = 10 } },
+        { "--seed -7 --data-dir /tmp/x", new LaunchOptions { Seed = -7, DataDir = "/tmp/x" } },
+        { "--frames 120 --screenshot shot.png", new LaunchOptions { Frames = 120, Screenshot = "shot.png" } },
+    };
+
+    [Theory]
+    [MemberData(nameof(Good))]
+    public void Good_options_reach_the_run_as_given(string args, LaunchOptions expected)
+    {
+        LaunchOptions? seen = null;
+
+        var code = AppCommandLine.Invoke(args.Split(' ', StringSplitOptions.RemoveEmptyEntries), o => { seen = o; return 42; }, TextWriter.Null);
+
+        Assert.Equal(42, code);
+        Assert.Equal(expected, seen);
+    }
+}

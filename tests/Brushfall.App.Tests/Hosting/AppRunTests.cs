@@ -1,0 +1,48 @@
+using Brushfall.App.Tests.Support;
+
+namespace Brushfall.App.Tests.Hosting;
+
+/// <summary>The built game, run as a player or a script would run it.</summary>
+[Collection(WindowCollection.Name)]
+public class AppRunTests
+{
+    [Fact]
+    public void A_headless_run_needs_no_display_and_ends_on_the_scene_line()
+    {
+        using var data = new TempFolder();
+
+        var run = AppProcess.Run(["--headless", "--frames", "600", "--seed", "3", "--data-dir", data.Path], NoDisplay);
+
+        Assert.True(run.ExitCode == 0, run.Errors);
+        Assert.StartsWith("scene: ", run.LastLine, StringComparison.Ordinal);
+        Assert.True(run.LastLine.Length > "scene: ".Length, "the scene line names no scene");
+    }
+
+    [Fact]
+    public void Without_a_display_the_window_says_so_and_exits_2()
+    {
+        using var data = new TempFolder();
+
+        var run = AppProcess.Run(["--frames", "5", "--data-dir", data.Path], NoDisplay);
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains("--headless", run.Errors, StringComparison.Ordinal);
+    }
+
+    [WindowFact]
+    public void The_window_shows_a_picture_and_saves_it_where_asked()
+    {
+        using var data = new TempFolder();
+        var shot = Path.Combine(data.Path, "deep", "shot.png");
+
+        var run = AppProcess.Run(["--frames", "120", "--screenshot", shot, "--data-dir", data.Path]);
+
+        Assert.True(run.ExitCode == 0, run.Errors);
+        Assert.StartsWith("scene: ", run.LastLine, StringComparison.Ordinal);
+        var picture = Picture.Load(shot);
+        Assert.Equal((1280, 720), (picture.Width, picture.Height));
+        Assert.True(picture.DistinctColors() >= 8, $"the screenshot is nearly blank: {picture.DistinctColors()} colours");
+    }
+
+    private static readonly Dictionary<string, string?> NoDisplay = new() { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null };
+}

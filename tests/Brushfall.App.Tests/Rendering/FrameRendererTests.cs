@@ -1,0 +1,41 @@
+using Brushfall.App.Cli;
+using Brushfall.App.Hosting;
+using Brushfall.App.Tests.Support;
+using RlColor = Raylib_cs.Color;
+
+namespace Brushfall.App.Tests.Rendering;
+
+/// <summary>The demo course drawn in a real window, looked at in its screenshot.</summary>
+[Collection(WindowCollection.Name)]
+public class FrameRendererTests
+{
+    [WindowFact]
+    public void The_course_is_drawn_left_to_right_as_the_game_sees_it_with_its_interface_on_top()
+    {
+        using var folder = new TempFolder();
+        var shot = folder.File("demo.png");
+
+        var code = WindowRunner.Run(new LaunchOptions { Frames = 90, Screenshot = shot }, DemoScene.Build);
+
+        Assert.Equal(ExitCodes.Ok, code);
+        var picture = Picture.Load(shot);
+        int half = picture.Width / 2, h = picture.Height;
+        // The stroke follows the ball down the left; the capsule rests on the right.
+        AssertMostlyIn("magenta stroke", picture, IsMagenta, 0, half, half, picture.Width);
+        AssertMostlyIn("blue capsule", picture, IsBlue, half, picture.Width, 0, half);
+        Assert.True(picture.Count(IsWhite, 420, 20, 860, 120) > 1500, "the title is missing at the top");
+        Assert.True(picture.Count(IsWhite, 500, h - 170, 780, h - 20) > 300, "the button's label is missing");
+        Assert.True(picture.DistinctColors() > 60, $"a flat picture: {picture.DistinctColors()} colours");
+    }
+
+    private static void AssertMostlyIn(string what, Picture picture, Func<RlColor, bool> match, int x0, int x1, int otherX0, int otherX1)
+    {
+        var inside = picture.Count(match, x0, 0, x1, picture.Height);
+        var outside = picture.Count(match, otherX0, 0, otherX1, picture.Height);
+        Assert.True(inside > 400 && outside < inside / 8, $"{what}: {inside} pixels where it belongs, {outside} on the other side");
+    }
+
+    private static bool IsMagenta(RlColor c) => c.R > 170 && c.B > 150 && c.G < 90;
+    private static bool IsBlue(RlColor c) => c.B > 150 && c.B > 2.5f * c.R && c.G < 150;
+    private static bool IsWhite(RlColor c) => c.R > 235 && c.G > 235 && c.B > 235;
+}

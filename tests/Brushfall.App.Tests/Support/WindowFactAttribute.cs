@@ -1,0 +1,13 @@
+using Brushfall.App.Hosting;
+
+namespace Brushfall.App.Tests.Support;
+
+/// <summary>A test that opens a real window: skipped where there is no display, unless CI is set, where a missing display is a failure.</summary>
+public sealed class WindowFactAttribute : FactAttribute
+{
+    public WindowFactAttribute()
+    {
+        if (!Display.SeemsPresent(Environment.GetEnvironmentVariable) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("CI")))
+            Skip = "no display: run the tests under xvfb-run to include the window tests (with CI set they run and fail instead)";
+    }
+}
