@@ -38,7 +38,9 @@ internal static class CharacterLooks
     {
         Part(b.Model, "Hoodie", MeshShape.Capsule, new(0f, -0.02f, 0f), new(0.66f, 0.9f, 0.48f), b.Look.Top);
         Part(b.Model, "Hood", MeshShape.Sphere, new(0f, 0.42f, -0.2f), new(0.5f, 0.34f, 0.3f), Tint(b.Look.Top, 0.8f));
-        Part(b.Head, "Headband", MeshShape.Cube, new(0f, 0.26f, 0f), new(0.6f, 0.07f, 0.12f), Black);
+        Part(b.Head, "Headband", MeshShape.Cube, new(0f, 0.27f, 0f), new(0.26f, 0.06f, 0.1f), Black);
+        Part(b.Head, "HeadbandLeft", MeshShape.Cube, new(-0.2f, 0.19f, 0f), new(0.06f, 0.2f, 0.1f), Black, new(0f, 0f, -40f));
+        Part(b.Head, "HeadbandRight", MeshShape.Cube, new(0.2f, 0.19f, 0f), new(0.06f, 0.2f, 0.1f), Black, new(0f, 0f, 40f));
         var cup = new Vector3(0.22f, 0.1f, 0.22f);
         Part(b.Head, "EarCupLeft", MeshShape.Cylinder, new(-0.28f, 0.02f, 0f), cup, b.Look.Paint, new(0f, 0f, 90f));
         Part(b.Head, "EarCupRight", MeshShape.Cylinder, new(0.28f, 0.02f, 0f), cup, b.Look.Paint, new(0f, 0f, 90f));
@@ -48,7 +50,8 @@ internal static class CharacterLooks
     private static void King(CharacterBuilder b)
     {
         Part(b.Model, "Robe", MeshShape.Cone, new(0f, -0.22f, 0f), new(0.98f, 1.36f, 0.86f), b.Look.Top);
-        Part(b.Model, "Cape", MeshShape.Cube, new(0f, -0.12f, -0.34f), new(0.86f, 1.3f, 0.06f), Tint(b.Look.Top, 0.7f), new(-8f, 0f, 0f));
+        Part(b.Model, "Cape", MeshShape.Cube, new(0f, -0.32f, -0.34f), new(0.72f, 1f, 0.05f), Tint(b.Look.Top, 0.85f), new(8f, 0f, 0f));
+        Part(b.Model, "CapeHem", MeshShape.Cube, new(0f, -0.82f, -0.41f), new(0.74f, 0.08f, 0.06f), Gold, new(8f, 0f, 0f));
         Part(b.Model, "FurCollar", MeshShape.Cylinder, new(0f, 0.3f, 0f), new(0.72f, 0.14f, 0.56f), White);
         Part(b.Head, "Beard", MeshShape.Sphere, new(0f, -0.16f, 0.16f), new(0.34f, 0.3f, 0.2f), White);
         Part(b.Head, "Crown", MeshShape.Cylinder, new(0f, 0.3f, 0f), new(0.44f, 0.22f, 0.44f), Gold);
@@ -63,8 +66,9 @@ internal static class CharacterLooks
     private static void Mexican(CharacterBuilder b)
     {
         Part(b.Model, "Shirt", MeshShape.Capsule, new(0f, -0.02f, 0f), new(0.64f, 0.86f, 0.46f), b.Look.Top);
-        Part(b.Model, "Poncho", MeshShape.Cone, new(0f, 0.02f, 0f), new(0.94f, 0.7f, 0.72f), Color.FromBytes(30, 150, 90));
-        Part(b.Model, "PonchoStripe", MeshShape.Cylinder, new(0f, -0.12f, 0f), new(0.8f, 0.07f, 0.62f), Gold);
+        Part(b.Model, "Poncho", MeshShape.Sphere, new(0f, 0.1f, 0f), new(0.86f, 0.62f, 0.62f), Color.FromBytes(30, 150, 90));
+        Part(b.Model, "PonchoStripe", MeshShape.Cylinder, new(0f, 0.02f, 0f), new(0.84f, 0.07f, 0.6f), Gold);
+        Part(b.Model, "PonchoStripeLow", MeshShape.Cylinder, new(0f, -0.1f, 0f), new(0.74f, 0.06f, 0.52f), b.Look.Paint);
         Part(b.Head, "Moustache", MeshShape.Cube, new(0f, -0.07f, 0.25f), new(0.3f, 0.06f, 0.06f), Black);
         var straw = Color.FromBytes(232, 190, 90);
         Part(b.Head, "SombreroBrim", MeshShape.Cylinder, new(0f, 0.24f, 0f), new(1.25f, 0.05f, 1.25f), straw);
