@@ -16,9 +16,9 @@ public static class CourseBuilder
     private const float TickSpacing = 10f;
 
     private static readonly Color WallColor = Color.FromBytes(247, 241, 232);
-    private static readonly Color MiddleColor = Color.FromBytes(226, 218, 245);
+    private static readonly Color MiddleColor = Color.FromBytes(92, 76, 160);
     private static readonly Color LaneColor = Color.White;
-    private static readonly Color TickColor = Color.FromBytes(214, 214, 226);
+    private static readonly Color TickColor = Color.FromBytes(180, 184, 204);
     private static readonly Color PlayerRail = Color.FromBytes(255, 138, 61);
     private static readonly Color BotRail = Color.FromBytes(46, 196, 182);
     private static readonly Color StartColor = Color.FromBytes(90, 210, 120);
@@ -85,7 +85,7 @@ public static class CourseBuilder
         strip.AddChild(Props.Mesh("RailRight", MeshShape.Cylinder, new Vector3(lane.Width * 0.5f + 0.3f, 0f, -0.3f),
             new Vector3(0.3f, height, 0.3f), rail));
         for (var y = -TickSpacing; y > bottom + 2f; y -= TickSpacing)
-            course.AddChild(Props.Box("Tick", new Vector3(lane.CenterX, y, -0.14f), new Vector3(lane.Width, 0.15f, 0.02f), TickColor));
+            course.AddChild(Props.Box("Tick", new Vector3(lane.CenterX, y, -0.14f), new Vector3(lane.Width, 0.25f, 0.02f), TickColor));
         course.AddChild(Props.Box("StartBar", new Vector3(lane.CenterX, 2.5f, -0.4f), new Vector3(lane.Width + 0.8f, 0.35f, 0.35f), StartColor));
     }
 
@@ -95,7 +95,9 @@ public static class CourseBuilder
         volume.AddComponent(new BoxCollider { Size = data.Size, IsTrigger = true });
         var panelZ = -0.16f - data.Center.Z;
         var frame = Props.Shade(data.Color, 0.78f);
-        volume.AddChild(Props.Box("Panel", new Vector3(0f, 0f, panelZ), new Vector3(data.Size.X, data.Size.Y, 0.04f), data.Color));
+        // Drawn flat, like fresh paint, so the panel keeps its colour under the light.
+        var panel = volume.AddChild(Props.Box("Panel", new Vector3(0f, 0f, panelZ), new Vector3(data.Size.X, data.Size.Y, 0.04f), data.Color));
+        panel.GetComponent<MeshRenderer>()!.Material.Lit = false;
         var half = new Vector2(data.Size.X, data.Size.Y) * 0.5f;
         volume.AddChild(Props.Box("Frame", new Vector3(0f, half.Y, panelZ - 0.03f), new Vector3(data.Size.X + 0.3f, 0.3f, 0.06f), frame));
         volume.AddChild(Props.Box("Frame", new Vector3(0f, -half.Y, panelZ - 0.03f), new Vector3(data.Size.X + 0.3f, 0.3f, 0.06f), frame));

@@ -12,8 +12,8 @@ public static class LevelLibrary
         new RunnerData(new Vector3(CourseLayout.PlayerLane.CenterX, 0f, CourseLayout.RunnerZ)),
         new RunnerData(new Vector3(CourseLayout.BotLane.CenterX, 0f, CourseLayout.RunnerZ)),
         [
-            new PaintVolumeData(new Vector3(CourseLayout.PlayerLane.CenterX, -50f, CourseLayout.RunnerZ), new Vector3(5.5f, 40f, 3f), Color.FromBytes(255, 214, 231)),
-            new PaintVolumeData(new Vector3(CourseLayout.BotLane.CenterX, -50f, CourseLayout.RunnerZ), new Vector3(5.5f, 40f, 3f), Color.FromBytes(214, 236, 255)),
+            new PaintVolumeData(new Vector3(CourseLayout.PlayerLane.CenterX, -50f, CourseLayout.RunnerZ), new Vector3(5.5f, 40f, 3f), Color.FromBytes(255, 194, 218)),
+            new PaintVolumeData(new Vector3(CourseLayout.BotLane.CenterX, -50f, CourseLayout.RunnerZ), new Vector3(5.5f, 40f, 3f), Color.FromBytes(191, 224, 255)),
         ],
         new FinishData(-110f, -120f),
         []);

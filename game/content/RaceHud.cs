@@ -23,13 +23,13 @@ public static class RaceHud
         controller.BtnReset = UiKit.Button(canvas, nameof(GameController.BtnReset), Anchor.TopRight, new Vector2(-96f, 48f), new Vector2(150f, 56f),
             "Restart", Plum, controller.RestartLevel).Owner;
         controller.UIRaceMap = canvas.AddChild(new SceneObject(nameof(GameController.UIRaceMap)));
-        controller.TxtScore = UiKit.Text(canvas, nameof(GameController.TxtScore), Anchor.Center, new Vector2(0f, -200f), new Vector2(900f, 96f),
-            "", 72f, Gold);
+        controller.TxtScore = UiKit.Text(canvas, nameof(GameController.TxtScore), Anchor.Top, new Vector2(0f, 275f), new Vector2(900f, 90f),
+            "", 64f, Gold);
         controller.ImgWin = Banner(canvas, nameof(GameController.ImgWin), "You win!", Gold);
         controller.ImgLose = Banner(canvas, nameof(GameController.ImgLose), "You lose", Coral);
-        controller.BtnNextLevel = Hidden(UiKit.Button(canvas, nameof(GameController.BtnNextLevel), Anchor.Center, new Vector2(0f, 150f),
+        controller.BtnNextLevel = Hidden(UiKit.Button(canvas, nameof(GameController.BtnNextLevel), Anchor.Bottom, new Vector2(0f, -110f),
             new Vector2(360f, 88f), "Next level", Green, controller.GoNextLevel).Owner);
-        controller.BtnRetry = Hidden(UiKit.Button(canvas, nameof(GameController.BtnRetry), Anchor.Center, new Vector2(0f, 150f),
+        controller.BtnRetry = Hidden(UiKit.Button(canvas, nameof(GameController.BtnRetry), Anchor.Bottom, new Vector2(0f, -110f),
             new Vector2(360f, 88f), "Retry", Coral, controller.RestartLevel).Owner);
         AddStartControl(canvas, controller, autoStart);
         return canvas;
@@ -46,10 +46,11 @@ public static class RaceHud
         button.Owner.AddComponent(tap);
     }
 
+    // High on the screen, so the runner celebrating below stays in view.
     private static SceneObject Banner(SceneObject canvas, string name, string text, Color color)
     {
-        var image = UiKit.Image(canvas, name, Anchor.Center, new Vector2(0f, -30f), new Vector2(620f, 180f), color, order: 24);
-        UiKit.Text(image.Owner, "Caption", Anchor.Center, new Vector2(0f, -30f), new Vector2(600f, 150f), text, 96f, Color.White).Order = 25;
+        var image = UiKit.Image(canvas, name, Anchor.Top, new Vector2(0f, 160f), new Vector2(520f, 130f), color, order: 24);
+        UiKit.Text(image.Owner, "Caption", Anchor.Top, new Vector2(0f, 160f), new Vector2(500f, 110f), text, 80f, Color.White).Order = 25;
         return Hidden(image.Owner);
     }
 

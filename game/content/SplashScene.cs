@@ -7,6 +7,8 @@ namespace Brushfall.Game.Content;
 public static class SplashScene
 {
     private const string Title = "Brushfall";
+    private const float WideLetter = 76f;
+    private const float NarrowLetter = 46f;
 
     private static readonly Color[] LetterColors =
     [
@@ -26,16 +28,33 @@ public static class SplashScene
         var letters = new TextLabel[Title.Length];
         for (var i = 0; i < Title.Length; i++)
             letters[i] = UiKit.Text(splash, "Letter", Anchor.Center, Vector2.Zero, new Vector2(90f, 150f), Title[i].ToString(), 128f, LetterColors[i % LetterColors.Length]);
+        var letterX = LetterPlaces();
         var stroke = UiKit.Image(splash, "Stroke", Anchor.Center, new Vector2(0f, 40f), new Vector2(0f, 26f), Color.FromBytes(255, 202, 58), order: 15);
         var subtitle = UiKit.Text(splash, "Subtitle", Anchor.Center, new Vector2(0f, 110f), new Vector2(800f, 60f),
             "Paint your way down!", 40f, Color.White.WithAlpha(0f));
         splash.AddComponent(new SplashTitle
         {
             letters = letters,
+            letterX = letterX,
             stroke = stroke,
             subtitle = subtitle,
             onComplete = view.OnAnimationComplete,
         });
         engine.Add(splash);
+    }
+
+    // Each letter gets its own room, narrow ones less, and the word is centred.
+    private static float[] LetterPlaces()
+    {
+        var places = new float[Title.Length];
+        var x = 0f;
+        for (var i = 0; i < Title.Length; i++)
+        {
+            var width = "filrtj".Contains(Title[i], StringComparison.Ordinal) ? NarrowLetter : WideLetter;
+            places[i] = x + width * 0.5f;
+            x += width;
+        }
+        for (var i = 0; i < places.Length; i++) places[i] -= x * 0.5f;
+        return places;
     }
 }

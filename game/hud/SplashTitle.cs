@@ -10,10 +10,12 @@ public sealed class SplashTitle : Component
     private const float DropHeight = 420f;
 
     public TextLabel[] letters = [];
+
+    /// <summary>Where each letter lands, from the screen's centre line.</summary>
+    public float[] letterX = [];
     public Image stroke = null!;
     public TextLabel subtitle = null!;
-    public float letterSpacing = 72f;
-    public float strokeWidth = 700f;
+    public float strokeWidth = 620f;
     public float length = 2f;
 
     /// <summary>The end event, raised once when the animation has played.</summary>
@@ -37,17 +39,18 @@ public sealed class SplashTitle : Component
     private void Pose()
     {
         var stagger = length * 0.045f;
-        var centre = (letters.Length - 1) * 0.5f;
         for (var i = 0; i < letters.Length; i++)
         {
             var drop = EaseOutBack(Math.Clamp((_elapsed - i * stagger) / DropSeconds, 0f, 1f));
             // Once landed, the letters ride a small wave, like wet paint.
             var wave = MathF.Sin(_elapsed * 7f - i * 0.7f) * 6f * Math.Clamp(_elapsed - length * 0.6f, 0f, 1f);
-            letters[i].Offset = new Vector2((i - centre) * letterSpacing, -60f - (1f - drop) * DropHeight + wave);
+            letters[i].Offset = new Vector2(letterX[i], -60f - (1f - drop) * DropHeight + wave);
         }
         var sweep = Math.Clamp((_elapsed - length * 0.5f) / (length * 0.3f), 0f, 1f);
         stroke.Size = stroke.Size with { X = strokeWidth * sweep };
-        subtitle.Color = subtitle.Color.WithAlpha(Math.Clamp((_elapsed - length * 0.7f) / (length * 0.25f), 0f, 1f));
+        var shown = Math.Clamp((_elapsed - length * 0.7f) / (length * 0.25f), 0f, 1f);
+        subtitle.Color = subtitle.Color.WithAlpha(shown);
+        subtitle.Outline = subtitle.Outline.WithAlpha(shown);
     }
 
     private static float EaseOutBack(float t)
