@@ -50,8 +50,9 @@ public sealed class LoadingManager : Component
 
     private string LevelToOpen(int progress)
     {
-        // 11 is what the last level stores: the game starts over.
         if (progress is >= 1 and <= SceneNames.LevelCount) return SceneNames.Level(progress);
+        // 0 is a first launch and 11 what the last level stores: both start over. Anything
+        // else comes from a damaged store and would name a scene that does not exist.
         if (progress is not (0 or SceneNames.LevelCount + 1))
             Log.Line($"{PrefKeys.LevelProgress} {progress} names no level; opening {SceneNames.Level(1)}");
         return SceneNames.Level(1);
