@@ -23,6 +23,8 @@ public sealed class GameEngine
     private readonly List<SceneObject> _survivorRoots = [];
     private readonly List<SceneObject> _leaving = [];
     private readonly ComponentOrder _order = new();
+    private readonly List<Component> _startQueue = [];
+    private readonly List<Component> _starting = [];
     private readonly List<SceneObject> _doomedObjects = [];
     private readonly List<Component> _doomedComponents = [];
     private readonly Dictionary<object, object?> _locals = [];
@@ -114,21 +116,53 @@ public sealed class GameEngine
 
     private void RunStarts()
     {
-        // A start hook may add components; they start in the same pass, still in scene order.
-        do
+        // Only created components can start, so the queue holds few; a start hook may add more to this pass.
+        while (_startQueue.Count > 0)
         {
             _order.Rebuild(_sceneRoots, _survivorRoots);
-            var all = _order.All;
-            var count = all.Count;
-            for (var i = 0; i < count; i++)
+            TakeStartable();
+            if (_starting.Count == 0) return;
+            for (var i = 0; i < _starting.Count; i++)
             {
-                var c = all[i];
-                if (c.Started || !c.Created || !c.IsLive) continue;
+                var c = _starting[i];
+                if (c.IsDestroyed || c.Started) continue;
+                // An earlier start hook switched it off: it waits for its object to come back.
+                if (!c.IsLive)
+                {
+                    _startQueue.Add(c);
+                    continue;
+                }
                 c.Started = true;
                 try { c.OnStart(); }
                 catch (Exception ex) { ReportError(c, nameof(Component.OnStart), ex); }
             }
-        } while (_order.IsDirty);
+            _starting.Clear();
+        }
+    }
+
+    /// <summary>Moves the queued components that can start now into <see cref="_starting"/>, in scene order.</summary>
+    private void TakeStartable()
+    {
+        var kept = 0;
+        for (var i = 0; i < _startQueue.Count; i++)
+        {
+            var c = _startQueue[i];
+            if (c.IsDestroyed || c.Started) continue;
+            if (!c.IsLive)
+            {
+                _startQueue[kept++] = c;
+                continue;
+            }
+            var at = _starting.Count;
+            _starting.Add(c);
+            while (at > 0 && _starting[at - 1].OrderIndex > c.OrderIndex)
+            {
+                _starting[at] = _starting[at - 1];
+                at--;
+            }
+            _starting[at] = c;
+        }
+        _startQueue.RemoveRange(kept, _startQueue.Count - kept);
     }
 
     private void RunHook(HookSet hook)
@@ -419,6 +453,7 @@ public sealed class GameEngine
     private void Create(Component c)
     {
         c.Created = true;
+        _startQueue.Add(c);
         try { c.OnCreate(); }
         catch (Exception ex) { ReportError(c, nameof(Component.OnCreate), ex); }
     }

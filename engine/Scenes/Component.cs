@@ -20,6 +20,9 @@ public abstract class Component
     internal bool Created { get; set; }
     internal bool Started { get; set; }
 
+    /// <summary>Place in scene order as of the last rebuild of the order.</summary>
+    internal int OrderIndex { get; set; }
+
     /// <summary>Not destroyed and on an active object: it gets hooks, runs sequences and calls.</summary>
     internal bool IsLive => !IsDestroyed && Owner.ActiveInHierarchy;
 

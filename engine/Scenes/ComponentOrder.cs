@@ -1,22 +1,17 @@
 namespace Brushfall.Engine.Scenes;
 
 /// <summary>
-/// The components of the scene in scene order (roots in creation order, depth first,
-/// components of one object in the order added), with one list per per-frame hook
-/// holding only the components that override it. Rebuilt only after a change.
+/// The scene order of components (roots in creation order, depth first, components of
+/// one object in the order added): each component's place in it, and one list per
+/// per-frame hook holding only the components that override it. Rebuilt only after a change.
 /// </summary>
 internal sealed class ComponentOrder
 {
-    private readonly List<Component> _all = [];
     private readonly List<Component> _physicsStep = [];
     private readonly List<Component> _frame = [];
     private readonly List<Component> _lateFrame = [];
+    private int _count;
     private bool _dirty = true;
-
-    public List<Component> All => _all;
-
-    /// <summary>True once something changed since the last rebuild.</summary>
-    public bool IsDirty => _dirty;
 
     public void MarkDirty() => _dirty = true;
 
@@ -31,7 +26,7 @@ internal sealed class ComponentOrder
     {
         if (!_dirty) return;
         _dirty = false;
-        _all.Clear();
+        _count = 0;
         _physicsStep.Clear();
         _frame.Clear();
         _lateFrame.Clear();
@@ -43,7 +38,7 @@ internal sealed class ComponentOrder
     {
         foreach (var c in node.ComponentList)
         {
-            _all.Add(c);
+            c.OrderIndex = _count++;
             var hooks = HookOverrides.Of(c.GetType());
             if ((hooks & HookSet.PhysicsStep) != 0) _physicsStep.Add(c);
             if ((hooks & HookSet.Frame) != 0) _frame.Add(c);
