@@ -153,14 +153,7 @@ public sealed class GameEngine
                 _startQueue[kept++] = c;
                 continue;
             }
-            var at = _starting.Count;
-            _starting.Add(c);
-            while (at > 0 && _starting[at - 1].OrderIndex > c.OrderIndex)
-            {
-                _starting[at] = _starting[at - 1];
-                at--;
-            }
-            _starting[at] = c;
+            OrderedInsert.Add(_starting, c, static x => x.OrderIndex);
         }
         _startQueue.RemoveRange(kept, _startQueue.Count - kept);
     }

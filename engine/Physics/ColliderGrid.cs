@@ -92,21 +92,9 @@ internal sealed class ColliderGrid
             var c = cell[i];
             if (c.Slot.QueryStamp == _stamp) continue;
             c.Slot.QueryStamp = _stamp;
-            if (c.Shape.Bounds.Overlaps(box)) InsertById(into, c);
+            // Candidates are few; keeping them in id order makes the event order independent of the cells.
+            if (c.Shape.Bounds.Overlaps(box)) OrderedInsert.Add(into, c, static x => x.Id);
         }
-    }
-
-    // Candidates are few; keeping them sorted by id makes the event order independent of cell layout.
-    private static void InsertById(List<Collider> list, Collider c)
-    {
-        var i = list.Count;
-        list.Add(c);
-        while (i > 0 && list[i - 1].Id > c.Id)
-        {
-            list[i] = list[i - 1];
-            i--;
-        }
-        list[i] = c;
     }
 
     private List<Collider> Cell(int x, int y)

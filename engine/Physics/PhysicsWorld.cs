@@ -160,16 +160,9 @@ public sealed class PhysicsWorld
         if (was == ColliderPlacement.Static && placement != ColliderPlacement.Static) _grid.Remove(c);
 
         if (placement == ColliderPlacement.Static) _grid.Place(c);
-        else if (placement == ColliderPlacement.Attached && was != ColliderPlacement.Attached) InsertAttached(c);
+        // Kept in id order, so pairs are found in the same order whatever the history.
+        else if (placement == ColliderPlacement.Attached && was != ColliderPlacement.Attached) OrderedInsert.Add(_attached, c, static x => x.Id);
         c.Slot.Placement = placement;
-    }
-
-    // Kept in id order, so pairs are found in the same order whatever the history.
-    private void InsertAttached(Collider c)
-    {
-        var i = _attached.Count;
-        while (i > 0 && _attached[i - 1].Id > c.Id) i--;
-        _attached.Insert(i, c);
     }
 
     private void FindPairs()
