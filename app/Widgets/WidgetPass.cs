@@ -17,7 +17,7 @@ internal sealed class WidgetPass(TextPainter text, SpriteBook sprites)
     {
         _sorted.Clear();
         for (var i = 0; i < widgets.Count; i++) _sorted.Add(new Entry(widgets[i].Order, i, widgets[i]));
-        _sorted.Sort(EntryOrder.Instance);
+        _sorted.Sort();
         var scale = UiElement.UiScale(screen);
         foreach (var entry in _sorted)
         {
@@ -44,14 +44,10 @@ internal sealed class WidgetPass(TextPainter text, SpriteBook sprites)
         }
     }
 
-    private readonly record struct Entry(int Order, int Sequence, UiElement Element);
-
-    /// <summary>By order, then scene order, so equal orders draw as the scene lists them.</summary>
-    private sealed class EntryOrder : IComparer<Entry>
+    /// <summary>Sorts by order, then scene order, so equal orders draw as the scene lists them (and sorting needs no delegate).</summary>
+    private readonly record struct Entry(int Order, int Sequence, UiElement Element) : IComparable<Entry>
     {
-        public static readonly EntryOrder Instance = new();
-
-        public int Compare(Entry a, Entry b) =>
-            a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Sequence.CompareTo(b.Sequence);
+        public int CompareTo(Entry other) =>
+            Order != other.Order ? Order.CompareTo(other.Order) : Sequence.CompareTo(other.Sequence);
     }
 }

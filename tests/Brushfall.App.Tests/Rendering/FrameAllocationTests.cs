@@ -1,0 +1,48 @@
+using Brushfall.App.Cli;
+using Brushfall.App.Hosting;
+using Brushfall.App.Rendering;
+using Brushfall.App.Tests.Support;
+using Brushfall.Engine;
+using Raylib_cs;
+
+namespace Brushfall.App.Tests.Rendering;
+
+/// <summary>Drawing must not feed the garbage collector, or play stutters.</summary>
+[Collection(WindowCollection.Name)]
+public class FrameAllocationTests
+{
+    [WindowFact]
+    public void Drawing_a_busy_frame_allocates_nothing_once_warm()
+    {
+        using var data = new TempFolder();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
+        Raylib.InitWindow(1280, 720, "allocation");
+        try
+        {
+            using var renderer = new FrameRenderer();
+            var race = GameBootstrap.Create(new LaunchOptions { Level = 1, Start = true, Seed = 1, DataDir = data.Path }, new EngineOptions());
+            Assert.Equal((0L, 0L), (BytesPerDraw(renderer, DemoScene.Build(new EngineOptions())), BytesPerDraw(renderer, race)));
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    /// <summary>Bytes allocated while drawing frames 60 to 119 of a running scene, ticks left out.</summary>
+    private static long BytesPerDraw(FrameRenderer renderer, GameEngine engine)
+    {
+        long allocated = 0;
+        for (var frame = 0; frame < 120; frame++)
+        {
+            engine.Tick(1f / 60f);
+            Raylib.BeginDrawing();
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            renderer.Draw(engine, paused: frame % 2 == 0);
+            if (frame >= 60) allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            Raylib.EndDrawing();
+        }
+        return allocated;
+    }
+}
