@@ -21,6 +21,8 @@ public sealed class EnemyMovement : Component
     public bool isRight;
     public bool isFalling = true;
 
+    private DecisionCycle? cycle;
+
     protected override void OnStart()
     {
         rb = GetComponent<Body>()!;
@@ -51,38 +53,7 @@ public sealed class EnemyMovement : Component
     protected override void OnPhysicsStep() => SpeedCap.Apply(rb, maxSpeed);
 
     /// <summary>One decision cycle: a wait, then one random action for a random time.</summary>
-    private IEnumerator<Wait> MakeBrace()
-    {
-        var moveTime = Random.Range(0.2f, 0.5f);
-        var moveLorR = Random.Range(1, 4);
-        var braceTime = Random.Range(0.2f, 0.5f);
-        var firstWait = Random.Range(0.5f, 1.5f);
-        var waitTime = Random.Range(0.5f, 1.5f);
-        isFalling = false;
-        yield return Wait.For(firstWait);
-
-        switch (moveLorR)
-        {
-            case 3:
-                isBracing = true;
-                yield return Wait.For(braceTime);
-                isBracing = false;
-                break;
-            case 2:
-                isLeft = true;
-                yield return Wait.For(moveTime);
-                isLeft = false;
-                yield return Wait.For(waitTime);
-                break;
-            default:
-                isRight = true;
-                yield return Wait.For(moveTime);
-                isRight = false;
-                yield return Wait.For(waitTime);
-                break;
-        }
-        isFalling = true;
-    }
+    private IEnumerator<Wait> MakeBrace() => (cycle ??= new DecisionCycle(this)).Restart();
 
     private void Fall() => animator.SetBool(AnimationNames.IsBrace, false);
 
