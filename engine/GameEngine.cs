@@ -56,21 +56,38 @@ public sealed class GameEngine
     public static GameEngine? Current => _current;
 
     public GameTime Time { get; }
+
+    /// <summary>This frame's input, sampled at the top of the frame.</summary>
     public InputState Input { get; }
     public RandomSource Random { get; }
+
+    /// <summary>The preferences store, written at the end of a frame that changed it.</summary>
     public Preferences Prefs { get; }
     public ILog Log { get; }
     public IAnalytics Analytics { get; }
     public IAudioBackend Audio { get; }
     public PhysicsWorld Physics { get; }
     public SceneManager Scenes { get; }
+
+    /// <summary>The running timed sequences.</summary>
     public SequenceRunner Sequences { get; }
+
+    /// <summary>The scheduled and repeating calls.</summary>
     public CallScheduler Calls { get; }
+
+    /// <summary>Value animations such as alpha fades.</summary>
     public TweenRunner Tweens { get; }
+
+    /// <summary>The pointer over the user interface: button clicks and slider drags.</summary>
     public UiPointer Pointer { get; }
+
+    /// <summary>The folder of prefs.json and analytics.jsonl; null when nothing goes to disk.</summary>
     public string? DataDir { get; }
 
+    /// <summary>The roots of the active scene, in creation order.</summary>
     public IReadOnlyList<SceneObject> SceneRoots => _sceneRoots;
+
+    /// <summary>The roots kept across scene loads.</summary>
     public IReadOnlyList<SceneObject> SurvivorRoots => _survivorRoots;
 
     /// <summary>Makes this engine the one that engine-local slots and static accessors see.</summary>

@@ -11,11 +11,13 @@ public sealed class Body : Component
 {
     private Vector3? _moveTarget;
 
+    /// <summary>Velocity in units per second; kept, unused, while the body is kinematic.</summary>
     public Vector3 Velocity { get; set; }
 
     /// <summary>Linear drag; each step v := v / (1 + drag × dt).</summary>
     public float Drag { get; set; }
 
+    /// <summary>Whether the world's gravity pulls this body.</summary>
     public bool UseGravity { get; set; } = true;
 
     /// <summary>A kinematic body is moved only by its transform; its velocity waits unused.</summary>
@@ -23,6 +25,7 @@ public sealed class Body : Component
 
     public float Speed => Velocity.Length();
 
+    /// <summary>The position of the body's object in world space.</summary>
     public Vector3 Position
     {
         get => Owner.Position;

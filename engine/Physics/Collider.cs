@@ -23,6 +23,7 @@ public abstract class Collider : Component
         }
     }
 
+    /// <summary>A trigger reports overlaps and blocks nothing.</summary>
     public bool IsTrigger { get; set; }
 
     /// <summary>A switched-off collider leaves every pair it was in.</summary>
@@ -40,6 +41,7 @@ public abstract class Collider : Component
     /// <summary>The body this collider moves with, if any.</summary>
     public Body? AttachedBody => Owner.GetComponentInParent<Body>();
 
+    /// <summary>The tag of the collider's object.</summary>
     public string Tag => Owner.Tag;
 
     public bool CompareTag(string tag) => Owner.CompareTag(tag);

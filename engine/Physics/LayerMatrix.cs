@@ -10,8 +10,10 @@ public sealed class LayerMatrix
 
     public LayerMatrix() => Array.Fill(_meets, uint.MaxValue);
 
+    /// <summary>Whether colliders on layers <paramref name="a"/> and <paramref name="b"/> meet.</summary>
     public bool Meet(int a, int b) => (_meets[Check(a)] & (1u << Check(b))) != 0;
 
+    /// <summary>Lets layers <paramref name="a"/> and <paramref name="b"/> meet or not, both ways.</summary>
     public void Set(int a, int b, bool meet)
     {
         Check(a);

@@ -43,8 +43,10 @@ public sealed class PhysicsWorld
 
     internal PhysicsWorld(GameEngine engine) => _engine = engine;
 
+    /// <summary>Acceleration of every body that uses gravity; a level may set another.</summary>
     public Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
 
+    /// <summary>Which layers meet.</summary>
     public LayerMatrix Layers { get; } = new();
 
     /// <summary>Colliders in the scene, switched on or not.</summary>

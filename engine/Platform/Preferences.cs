@@ -28,8 +28,10 @@ public sealed class Preferences
     /// <summary>The value of <paramref name="key"/>; 0 when it is missing or not a 32-bit integer.</summary>
     public int GetInt(string key) => _values.GetValueOrDefault(key);
 
+    /// <summary>Whether the store holds <paramref name="key"/>, as an integer or not.</summary>
     public bool HasKey(string key) => _values.ContainsKey(key) || _foreign.ContainsKey(key);
 
+    /// <summary>Sets <paramref name="key"/>; a value equal to the stored one changes nothing and writes nothing.</summary>
     public void SetInt(string key, int value)
     {
         if (_values.TryGetValue(key, out var old) && old == value) return;

@@ -16,6 +16,7 @@ public abstract class Component
     /// <summary>The object this component sits on.</summary>
     public SceneObject Owner { get; internal set; } = null!;
 
+    /// <summary>True from the destroy call on; a destroyed component gets no more hooks.</summary>
     public bool IsDestroyed { get; internal set; }
     internal bool Created { get; set; }
     internal bool Started { get; set; }
@@ -29,12 +30,25 @@ public abstract class Component
     /// <summary>The engine running this component; throws for a template's component.</summary>
     public GameEngine Engine => Owner.Engine ?? throw new InvalidOperationException($"{GetType().Name} is not in a scene");
 
+    /// <summary>The engine's clock.</summary>
     public GameTime Time => Engine.Time;
+
+    /// <summary>This frame's input.</summary>
     public InputState Input => Engine.Input;
+
+    /// <summary>The shared random generator.</summary>
     public RandomSource Random => Engine.Random;
+
+    /// <summary>The build list and scene loading.</summary>
     public SceneManager Scenes => Engine.Scenes;
+
+    /// <summary>Gravity, layers and the bodies and colliders of the scene.</summary>
     public PhysicsWorld Physics => Engine.Physics;
+
+    /// <summary>The preferences store.</summary>
     public Preferences Prefs => Engine.Prefs;
+
+    /// <summary>Where plain log lines go.</summary>
     public ILog Log => Engine.Log;
 
     // ---- hooks (empty unless a component overrides them) ------------------
@@ -54,8 +68,13 @@ public abstract class Component
     /// <summary>Runs every frame after the frame hooks and the due sequences.</summary>
     protected internal virtual void OnLateFrame() { }
 
+    /// <summary>Runs in the first physics step in which a collider here and <paramref name="other"/> overlap, one of them a trigger.</summary>
     protected internal virtual void OnVolumeEnter(Collider other) { }
+
+    /// <summary>Runs in each later physics step of that overlap.</summary>
     protected internal virtual void OnVolumeStay(Collider other) { }
+
+    /// <summary>Runs in the first step without the overlap, or once either side is switched off, inactive or destroyed.</summary>
     protected internal virtual void OnVolumeExit(Collider other) { }
 
     /// <summary>Runs on the first physics step in which a solid collider touches another.</summary>
@@ -86,6 +105,7 @@ public abstract class Component
     public SequenceHandle StartSequence(string method, params object?[] args) =>
         Engine.Sequences.Start(this, MethodLookup.Sequence(this, method, args), method);
 
+    /// <summary>Stops the run <paramref name="handle"/> names; a finished run or an unset handle is left alone.</summary>
     public void StopSequence(SequenceHandle handle) => Engine.Sequences.Stop(handle);
 
     /// <summary>Calls the method named <paramref name="method"/> once after <paramref name="delay"/> seconds.</summary>
@@ -102,17 +122,23 @@ public abstract class Component
 
     // ---- scene shortcuts ---------------------------------------------------
 
+    /// <summary>The first live component of type T on this object.</summary>
     public T? GetComponent<T>() where T : class => Owner.GetComponent<T>();
 
+    /// <summary>The first active object named <paramref name="name"/>: the scene first, then the survivors.</summary>
     public SceneObject? Find(string name) => Engine.Find(name);
 
+    /// <summary>The first component of type T on an active object, in scene order.</summary>
     public T? FindFirst<T>() where T : class => Engine.FindFirst<T>();
 
+    /// <summary>A copy of <paramref name="template"/> named with "(Clone)", placed in world space.</summary>
     public SceneObject Spawn(SceneObject template, Vector3 position, Quaternion rotation, SceneObject? parent = null) =>
         Engine.Spawn(template, position, rotation, parent);
 
+    /// <summary>Destroys the object and its subtree at the end of the frame.</summary>
     public void Destroy(SceneObject target) => Engine.Destroy(target);
 
+    /// <summary>Destroys one component at the end of the frame.</summary>
     public void Destroy(Component target) => Engine.Destroy(target);
 
     /// <summary>Keeps this component's object across scene loads.</summary>

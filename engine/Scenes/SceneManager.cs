@@ -15,8 +15,10 @@ public sealed class SceneManager
 
     public IReadOnlyList<SceneDefinition> BuildList => _buildList;
 
+    /// <summary>Appends <paramref name="scene"/> to the build list; its build index is its place there.</summary>
     public void Register(SceneDefinition scene) => _buildList.Add(scene);
 
+    /// <summary>The build index of the scene named <paramref name="name"/>, or -1.</summary>
     public int IndexOf(string name) => _buildList.FindIndex(s => s.Name == name);
 
     /// <summary>Replaces the scene with build entry <paramref name="index"/> at the end of the frame.</summary>

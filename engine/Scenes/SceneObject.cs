@@ -34,14 +34,20 @@ public sealed class SceneObject
             : throw new ArgumentOutOfRangeException(nameof(value), value, $"{Name}: a layer is 0 to {LayerMatrix.LayerCount - 1}");
     }
 
+    /// <summary>The parent, or null for a root.</summary>
     public SceneObject? Parent { get; private set; }
+
+    /// <summary>The children in order; a destroyed child stays listed until the end of the frame.</summary>
     public IReadOnlyList<SceneObject> Children => _children;
     public int ChildCount => _children.Count;
+
+    /// <summary>The components in the order they were added.</summary>
     public IReadOnlyList<Component> Components => _components;
 
     /// <summary>The engine whose scene holds this object; null for a template.</summary>
     public GameEngine? Engine { get; private set; }
 
+    /// <summary>True from the destroy call on: the object is gone to searches and hooks.</summary>
     public bool IsDestroyed { get; private set; }
 
     /// <summary>True when this object is kept across scene loads.</summary>
@@ -49,8 +55,10 @@ public sealed class SceneObject
 
     public SceneObject GetChild(int index) => _children[index];
 
+    /// <summary>This object's own active flag, whatever its ancestors say.</summary>
     public bool ActiveSelf => _activeSelf;
 
+    /// <summary>True when this object and every ancestor are active and none is destroyed.</summary>
     public bool ActiveInHierarchy
     {
         get
@@ -74,6 +82,7 @@ public sealed class SceneObject
 
     // ---- transform -------------------------------------------------------
 
+    /// <summary>Position in the parent's space.</summary>
     public Vector3 LocalPosition
     {
         get => _localPosition;
@@ -84,6 +93,7 @@ public sealed class SceneObject
         }
     }
 
+    /// <summary>Rotation relative to the parent.</summary>
     public Quaternion LocalRotation
     {
         get => _localRotation;
@@ -104,24 +114,28 @@ public sealed class SceneObject
         }
     }
 
+    /// <summary>Local rotation as Euler angles in degrees.</summary>
     public Vector3 LocalEulerAngles
     {
         get => EulerAngles.FromQuaternion(_localRotation);
         set => LocalRotation = EulerAngles.ToQuaternion(value);
     }
 
+    /// <summary>Position in world space.</summary>
     public Vector3 Position
     {
         get => Parent == null ? _localPosition : Parent.TransformPoint(_localPosition);
         set => LocalPosition = Parent == null ? value : Parent.InverseTransformPoint(value);
     }
 
+    /// <summary>Rotation in world space.</summary>
     public Quaternion Rotation
     {
         get => Parent == null ? _localRotation : Quaternion.Normalize(Parent.Rotation * _localRotation);
         set => LocalRotation = Parent == null ? value : Quaternion.Inverse(Parent.Rotation) * value;
     }
 
+    /// <summary>World rotation as Euler angles in degrees.</summary>
     public Vector3 EulerAnglesWorld
     {
         get => EulerAngles.FromQuaternion(Rotation);
@@ -131,13 +145,20 @@ public sealed class SceneObject
     /// <summary>World scale, ignoring any skew a rotated parent would add.</summary>
     public Vector3 LossyScale => Parent == null ? _localScale : Parent.LossyScale * _localScale;
 
+    /// <summary>The object's own z axis in world space.</summary>
     public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
+
+    /// <summary>The object's own y axis in world space.</summary>
     public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
+
+    /// <summary>The object's own x axis in world space.</summary>
     public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
 
+    /// <summary>A point of this object's space in world space.</summary>
     public Vector3 TransformPoint(Vector3 local) =>
         Position + Vector3.Transform(local * LossyScale, Rotation);
 
+    /// <summary>A world point in this object's space.</summary>
     public Vector3 InverseTransformPoint(Vector3 world)
     {
         var local = Vector3.Transform(world - Position, Quaternion.Inverse(Rotation));
@@ -199,6 +220,7 @@ public sealed class SceneObject
         Engine.OnStructureChanged(this, wasActive);
     }
 
+    /// <summary>Puts <paramref name="child"/> under this object, keeping its local placement unless told otherwise.</summary>
     public SceneObject AddChild(SceneObject child, bool keepWorldPlace = false)
     {
         child.SetParent(this, keepWorldPlace);
@@ -225,6 +247,7 @@ public sealed class SceneObject
 
     public T AddComponent<T>() where T : Component, new() => AddComponent(new T());
 
+    /// <summary>Attaches <paramref name="component"/>; on an active object in a scene its creation hook runs at once.</summary>
     public T AddComponent<T>(T component) where T : Component
     {
         if (component.Owner != null) throw new InvalidOperationException("component already attached");
@@ -234,6 +257,7 @@ public sealed class SceneObject
         return component;
     }
 
+    /// <summary>The first live component of type T on this object.</summary>
     public T? GetComponent<T>() where T : class
     {
         foreach (var c in _components)
@@ -241,6 +265,7 @@ public sealed class SceneObject
         return null;
     }
 
+    /// <summary>The first live component of type T on this object or its nearest ancestor that has one.</summary>
     public T? GetComponentInParent<T>() where T : class
     {
         for (var o = this; o != null; o = o.Parent)
@@ -248,6 +273,7 @@ public sealed class SceneObject
         return null;
     }
 
+    /// <summary>The first live component of type T in this subtree, depth first, this object first.</summary>
     public T? GetComponentInChildren<T>() where T : class
     {
         if (GetComponent<T>() is { } own) return own;

@@ -17,5 +17,6 @@ public sealed class GameTime
     /// <summary>Seconds since the engine started, as of this frame.</summary>
     public double Now { get; internal set; }
 
+    /// <summary>Frames run so far, this one included.</summary>
     public long FrameCount { get; internal set; }
 }

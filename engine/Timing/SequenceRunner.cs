@@ -41,6 +41,7 @@ public sealed class SequenceRunner
         }
     }
 
+    /// <summary>Whether the run <paramref name="handle"/> names is still going.</summary>
     public bool IsRunning(SequenceHandle handle) =>
         (uint)handle.Slot < (uint)_slots.Count && _slots[handle.Slot] is { Active: true } run && run.Generation == handle.Generation;
 
