@@ -22,9 +22,7 @@ public sealed class GameEngine
     private readonly List<SceneObject> _sceneRoots = [];
     private readonly List<SceneObject> _survivorRoots = [];
     private readonly List<SceneObject> _leaving = [];
-    private readonly ComponentOrder _order = new();
-    private readonly List<Component> _startQueue = [];
-    private readonly List<Component> _starting = [];
+    private readonly HookRunner _hooks;
     private readonly List<SceneObject> _doomedObjects = [];
     private readonly List<Component> _doomedComponents = [];
     private readonly Dictionary<object, object?> _locals = [];
@@ -49,6 +47,7 @@ public sealed class GameEngine
         Calls = new CallScheduler(this);
         Tweens = new TweenRunner();
         Pointer = new UiPointer(this);
+        _hooks = new HookRunner(this);
         _current = this;
     }
 
@@ -106,14 +105,14 @@ public sealed class GameEngine
 
         Input.Sample();
         Pointer.Update(Input);
-        RunStarts();
+        _hooks.RunStarts(_sceneRoots, _survivorRoots);
 
         _accumulator += frameSeconds;
         var steps = 0;
         while (_accumulator + 1e-9 >= GameTime.FixedStep && steps < GameTime.MaxStepsPerFrame)
         {
             Time.DeltaTime = GameTime.FixedStep;
-            RunHook(HookSet.PhysicsStep);
+            _hooks.Run(HookSet.PhysicsStep, _sceneRoots, _survivorRoots);
             Physics.Step(GameTime.FixedStep);
             _accumulator -= GameTime.FixedStep;
             steps++;
@@ -122,132 +121,17 @@ public sealed class GameEngine
         if (steps == GameTime.MaxStepsPerFrame) _accumulator = Math.Min(_accumulator, GameTime.FixedStep);
         Time.DeltaTime = frameSeconds;
 
-        RunStarts();
-        RunHook(HookSet.Frame);
+        _hooks.RunStarts(_sceneRoots, _survivorRoots);
+        _hooks.Run(HookSet.Frame, _sceneRoots, _survivorRoots);
         Calls.RunDue();
         Sequences.ResumeDue();
         Tweens.Update(frameSeconds);
-        RunHook(HookSet.LateFrame);
+        _hooks.Run(HookSet.LateFrame, _sceneRoots, _survivorRoots);
         EndFrame();
     }
 
-    private void RunStarts()
-    {
-        // Only created components can start, so the queue holds few; a start hook may add more to this pass.
-        while (_startQueue.Count > 0)
-        {
-            _order.Rebuild(_sceneRoots, _survivorRoots);
-            TakeStartable();
-            if (_starting.Count == 0) return;
-            for (var i = 0; i < _starting.Count; i++)
-            {
-                var c = _starting[i];
-                if (c.IsDestroyed || c.Started) continue;
-                // An earlier start hook switched it off: it waits for its object to come back.
-                if (!c.IsLive)
-                {
-                    _startQueue.Add(c);
-                    continue;
-                }
-                c.Started = true;
-                try { c.OnStart(); }
-                catch (Exception ex) { ReportError(c, nameof(Component.OnStart), ex); }
-            }
-            _starting.Clear();
-        }
-    }
-
-    /// <summary>Moves the queued components that can start now into <see cref="_starting"/>, in scene order.</summary>
-    private void TakeStartable()
-    {
-        var kept = 0;
-        for (var i = 0; i < _startQueue.Count; i++)
-        {
-            var c = _startQueue[i];
-            if (c.IsDestroyed || c.Started) continue;
-            if (!c.IsLive)
-            {
-                _startQueue[kept++] = c;
-                continue;
-            }
-            OrderedInsert.Add(_starting, c, static x => x.OrderIndex);
-        }
-        _startQueue.RemoveRange(kept, _startQueue.Count - kept);
-    }
-
-    private void RunHook(HookSet hook)
-    {
-        _order.Rebuild(_sceneRoots, _survivorRoots);
-        var list = _order.For(hook);
-        var count = list.Count;
-        for (var i = 0; i < count; i++)
-        {
-            var c = list[i];
-            if (!c.Started || !c.IsLive) continue;
-            try
-            {
-                switch (hook)
-                {
-                    case HookSet.PhysicsStep: c.OnPhysicsStep(); break;
-                    case HookSet.Frame: c.OnFrame(); break;
-                    default: c.OnLateFrame(); break;
-                }
-            }
-            catch (Exception ex)
-            {
-                ReportError(c, HookName(hook), ex);
-            }
-        }
-    }
-
-    private static string HookName(HookSet hook) => hook switch
-    {
-        HookSet.PhysicsStep => nameof(Component.OnPhysicsStep),
-        HookSet.Frame => nameof(Component.OnFrame),
-        _ => nameof(Component.OnLateFrame),
-    };
-
-    private static string HookName(PhysicsEventKind kind) => kind switch
-    {
-        PhysicsEventKind.VolumeEnter => nameof(Component.OnVolumeEnter),
-        PhysicsEventKind.VolumeStay => nameof(Component.OnVolumeStay),
-        PhysicsEventKind.VolumeExit => nameof(Component.OnVolumeExit),
-        _ => nameof(Component.OnContact),
-    };
-
-    internal void DeliverPhysicsEvent(PhysicsEventKind kind, Collider receiver, Collider other)
-    {
-        var owner = receiver.Owner;
-        Deliver(owner, kind, other);
-        var bodyOwner = receiver.Body?.Owner;
-        if (bodyOwner != null && bodyOwner != owner) Deliver(bodyOwner, kind, other);
-    }
-
-    private void Deliver(SceneObject target, PhysicsEventKind kind, Collider other)
-    {
-        if (target.IsDestroyed || !target.ActiveInHierarchy) return;
-        var components = target.ComponentList;
-        var count = components.Count;
-        for (var i = 0; i < count; i++)
-        {
-            var c = components[i];
-            if (!c.Created || c.IsDestroyed) continue;
-            try
-            {
-                switch (kind)
-                {
-                    case PhysicsEventKind.VolumeEnter: c.OnVolumeEnter(other); break;
-                    case PhysicsEventKind.VolumeStay: c.OnVolumeStay(other); break;
-                    case PhysicsEventKind.VolumeExit: c.OnVolumeExit(other); break;
-                    case PhysicsEventKind.Contact: c.OnContact(other); break;
-                }
-            }
-            catch (Exception ex)
-            {
-                ReportError(c, HookName(kind), ex);
-            }
-        }
-    }
+    internal void DeliverPhysicsEvent(PhysicsEventKind kind, Collider receiver, Collider other) =>
+        _hooks.Deliver(kind, receiver, other);
 
     /// <summary>Writes the engine's one error line for a failed hook, call or sequence step.</summary>
     internal void ReportError(Component c, string where, Exception ex)
@@ -263,7 +147,7 @@ public sealed class GameEngine
         {
             var c = _doomedComponents[i];
             c.Owner.RemoveComponent(c);
-            _order.MarkDirty();
+            _hooks.OrderChanged();
             NotifyDestroyed(c);
         }
         _doomedComponents.Clear();
@@ -280,7 +164,7 @@ public sealed class GameEngine
         var next = Scenes.TakePending();
         _leaving.AddRange(_sceneRoots);
         _sceneRoots.Clear();
-        _order.MarkDirty();
+        _hooks.OrderChanged();
         foreach (var root in _leaving) root.MarkDestroyed();
         Sequences.StopWhereInactive();
         Calls.CancelWhereInactive();
@@ -366,7 +250,7 @@ public sealed class GameEngine
         if (root.SurvivesLoads || root.Engine != this) return;
         root.SurvivesLoads = true;
         if (_sceneRoots.Remove(root)) _survivorRoots.Add(root);
-        _order.MarkDirty();
+        _hooks.OrderChanged();
     }
 
     /// <summary>The first active object named <paramref name="name"/>: the scene first, then the survivors.</summary>
@@ -409,31 +293,31 @@ public sealed class GameEngine
     internal void AddRoot(SceneObject root)
     {
         (root.SurvivesLoads ? _survivorRoots : _sceneRoots).Add(root);
-        _order.MarkDirty();
+        _hooks.OrderChanged();
     }
 
     internal void RemoveRoot(SceneObject root)
     {
         if (!_sceneRoots.Remove(root)) _survivorRoots.Remove(root);
-        _order.MarkDirty();
+        _hooks.OrderChanged();
     }
 
     internal void Adopt(SceneObject subtree)
     {
         subtree.SetEngine(this);
-        _order.MarkDirty();
+        _hooks.OrderChanged();
         CreatePending(subtree);
     }
 
     internal void OnComponentAdded(Component component)
     {
-        _order.MarkDirty();
+        _hooks.OrderChanged();
         if (component.Owner.ActiveInHierarchy) Create(component);
     }
 
     internal void OnStructureChanged(SceneObject obj, bool wasActive)
     {
-        _order.MarkDirty();
+        _hooks.OrderChanged();
         Physics.MarkSubtree(obj);
         OnActiveChanged(obj, wasActive);
     }
@@ -463,7 +347,7 @@ public sealed class GameEngine
     private void Create(Component c)
     {
         c.Created = true;
-        _startQueue.Add(c);
+        _hooks.QueueStart(c);
         try { c.OnCreate(); }
         catch (Exception ex) { ReportError(c, nameof(Component.OnCreate), ex); }
     }
@@ -473,7 +357,7 @@ public sealed class GameEngine
         if (obj.Parent is { } parent) parent.ChildList.Remove(obj);
         else RemoveRoot(obj);
         NotifyDestroyedTree(obj);
-        _order.MarkDirty();
+        _hooks.OrderChanged();
     }
 
     private void NotifyDestroyedTree(SceneObject node)

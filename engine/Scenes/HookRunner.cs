@@ -1,0 +1,143 @@
+using Brushfall.Engine.Physics;
+
+namespace Brushfall.Engine.Scenes;
+
+/// <summary>
+/// Calls the hooks of the scene's components: start hooks from a queue of the created
+/// ones, per-frame hooks from lists of the components that override them, physics
+/// events on the objects they concern. A throwing hook is logged and the next one runs.
+/// </summary>
+internal sealed class HookRunner(GameEngine engine)
+{
+    private readonly GameEngine _engine = engine;
+    private readonly ComponentOrder _order = new();
+    private readonly List<Component> _startQueue = [];
+    private readonly List<Component> _starting = [];
+
+    /// <summary>Objects or components were added, removed or moved between parents.</summary>
+    public void OrderChanged() => _order.MarkDirty();
+
+    /// <summary>A component was just created; it starts before its first frame.</summary>
+    public void QueueStart(Component c) => _startQueue.Add(c);
+
+    /// <summary>Starts the created components that have not started, in scene order.</summary>
+    public void RunStarts(List<SceneObject> sceneRoots, List<SceneObject> survivorRoots)
+    {
+        // Only created components can start, so the queue holds few; a start hook may add more to this pass.
+        while (_startQueue.Count > 0)
+        {
+            _order.Rebuild(sceneRoots, survivorRoots);
+            TakeStartable();
+            if (_starting.Count == 0) return;
+            for (var i = 0; i < _starting.Count; i++)
+            {
+                var c = _starting[i];
+                if (c.IsDestroyed || c.Started) continue;
+                // An earlier start hook switched it off: it waits for its object to come back.
+                if (!c.IsLive)
+                {
+                    _startQueue.Add(c);
+                    continue;
+                }
+                c.Started = true;
+                try { c.OnStart(); }
+                catch (Exception ex) { _engine.ReportError(c, nameof(Component.OnStart), ex); }
+            }
+            _starting.Clear();
+        }
+    }
+
+    /// <summary>Moves the queued components that can start now into <see cref="_starting"/>, in scene order.</summary>
+    private void TakeStartable()
+    {
+        var kept = 0;
+        for (var i = 0; i < _startQueue.Count; i++)
+        {
+            var c = _startQueue[i];
+            if (c.IsDestroyed || c.Started) continue;
+            if (!c.IsLive)
+            {
+                _startQueue[kept++] = c;
+                continue;
+            }
+            OrderedInsert.Add(_starting, c, static x => x.OrderIndex);
+        }
+        _startQueue.RemoveRange(kept, _startQueue.Count - kept);
+    }
+
+    /// <summary>Runs one per-frame hook on every started, live component that overrides it.</summary>
+    public void Run(HookSet hook, List<SceneObject> sceneRoots, List<SceneObject> survivorRoots)
+    {
+        _order.Rebuild(sceneRoots, survivorRoots);
+        var list = _order.For(hook);
+        var count = list.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var c = list[i];
+            if (!c.Started || !c.IsLive) continue;
+            try
+            {
+                switch (hook)
+                {
+                    case HookSet.PhysicsStep: c.OnPhysicsStep(); break;
+                    case HookSet.Frame: c.OnFrame(); break;
+                    default: c.OnLateFrame(); break;
+                }
+            }
+            catch (Exception ex)
+            {
+                _engine.ReportError(c, HookName(hook), ex);
+            }
+        }
+    }
+
+    private static string HookName(HookSet hook) => hook switch
+    {
+        HookSet.PhysicsStep => nameof(Component.OnPhysicsStep),
+        HookSet.Frame => nameof(Component.OnFrame),
+        _ => nameof(Component.OnLateFrame),
+    };
+
+    private static string HookName(PhysicsEventKind kind) => kind switch
+    {
+        PhysicsEventKind.VolumeEnter => nameof(Component.OnVolumeEnter),
+        PhysicsEventKind.VolumeStay => nameof(Component.OnVolumeStay),
+        PhysicsEventKind.VolumeExit => nameof(Component.OnVolumeExit),
+        _ => nameof(Component.OnContact),
+    };
+
+    /// <summary>Gives a physics event to the receiving collider's object and, if another, its body's object.</summary>
+    public void Deliver(PhysicsEventKind kind, Collider receiver, Collider other)
+    {
+        var owner = receiver.Owner;
+        DeliverTo(owner, kind, other);
+        var bodyOwner = receiver.Body?.Owner;
+        if (bodyOwner != null && bodyOwner != owner) DeliverTo(bodyOwner, kind, other);
+    }
+
+    private void DeliverTo(SceneObject target, PhysicsEventKind kind, Collider other)
+    {
+        if (target.IsDestroyed || !target.ActiveInHierarchy) return;
+        var components = target.ComponentList;
+        var count = components.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var c = components[i];
+            if (!c.Created || c.IsDestroyed) continue;
+            try
+            {
+                switch (kind)
+                {
+                    case PhysicsEventKind.VolumeEnter: c.OnVolumeEnter(other); break;
+                    case PhysicsEventKind.VolumeStay: c.OnVolumeStay(other); break;
+                    case PhysicsEventKind.VolumeExit: c.OnVolumeExit(other); break;
+                    case PhysicsEventKind.Contact: c.OnContact(other); break;
+                }
+            }
+            catch (Exception ex)
+            {
+                _engine.ReportError(c, HookName(kind), ex);
+            }
+        }
+    }
+}
