@@ -85,7 +85,7 @@ public class UiPointerTests
     public void A_click_that_throws_is_logged_and_the_frame_goes_on()
     {
         var (world, button, _) = Scene();
-        var probe = world.Probe("p", nameof(Probe.OnFrame));
+        world.Probe("p", nameof(Probe.OnFrame));
         button.OnClick = () => throw new InvalidOperationException("no level");
 
         Press(world, OnButton);
@@ -93,7 +93,6 @@ public class UiPointerTests
 
         Assert.Equal(["error in Button.OnClick: no level"], world.Log.Errors);
         Assert.Equal(2, world.Journal.Count);
-        Assert.NotNull(probe);
     }
 
     [Fact]
