@@ -1,14 +1,39 @@
+using System.Runtime.InteropServices;
+
 namespace Brushfall.App.Hosting;
 
-/// <summary>Whether a window can be opened at all, asked before the window library tries.</summary>
-internal static class Display
+/// <summary>
+/// Whether a window can be opened, asked before the window library tries: it crashes
+/// rather than report a display it cannot open. On Linux it draws through X11 (Wayland
+/// desktops provide that too).
+/// </summary>
+internal static partial class Display
 {
-    public const string MissingMessage =
-        "brushfall: no display to open a window on. Run with --headless to play without one (for example: brushfall --headless --frames 600).";
+    /// <summary>Why no window can be opened here, or null when one can.</summary>
+    public static string? Unavailable()
+    {
+        if (!OperatingSystem.IsLinux()) return null;
+        var name = Environment.GetEnvironmentVariable("DISPLAY");
+        if (string.IsNullOrEmpty(name)) return "DISPLAY is not set";
+        try
+        {
+            var display = XOpenDisplay(name);
+            if (display == 0) return $"the display {name} cannot be opened";
+            _ = XCloseDisplay(display);
+            return null;
+        }
+        catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return "the X11 library (libX11.so.6) is not installed";
+        }
+    }
 
-    /// <summary>On Linux a window needs an X11 or Wayland display named in the environment.</summary>
-    public static bool SeemsPresent(Func<string, string?> environment) =>
-        !OperatingSystem.IsLinux()
-        || !string.IsNullOrEmpty(environment("DISPLAY"))
-        || !string.IsNullOrEmpty(environment("WAYLAND_DISPLAY"));
+    public static string Message(string reason) =>
+        $"brushfall: no display to open a window on ({reason}). Run with --headless to play without one, for example: brushfall --headless --frames 600";
+
+    [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial nint XOpenDisplay(string name);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XCloseDisplay(nint display);
 }

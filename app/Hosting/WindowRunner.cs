@@ -21,11 +21,11 @@ internal static class WindowRunner
     /// <summary>Runs whatever engine <paramref name="createEngine"/> builds around the window's input and sound.</summary>
     public static int Run(LaunchOptions options, Func<EngineOptions, GameEngine> createEngine)
     {
-        if (!Display.SeemsPresent(Environment.GetEnvironmentVariable)) return NoDisplay();
+        if (Display.Unavailable() is { } reason) return NoDisplay(reason);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(1280, 720, "Brushfall");
-        if (!Raylib.IsWindowReady()) return NoDisplay();
+        if (!Raylib.IsWindowReady()) return NoDisplay("the window could not be created");
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
 
@@ -61,9 +61,9 @@ internal static class WindowRunner
         return status;
     }
 
-    private static int NoDisplay()
+    private static int NoDisplay(string reason)
     {
-        Console.Error.WriteLine(Display.MissingMessage);
+        Console.Error.WriteLine(Display.Message(reason));
         return ExitCodes.NoDisplay;
     }
 }

@@ -18,14 +18,17 @@ public class AppRunTests
         Assert.True(run.LastLine.Length > "scene: ".Length, "the scene line names no scene");
     }
 
-    [Fact]
-    public void Without_a_display_the_window_says_so_and_exits_2()
+    [Theory]
+    [InlineData(null, "DISPLAY is not set")]
+    [InlineData(":4242", "the display :4242 cannot be opened")]
+    public void Without_a_display_the_window_says_so_and_exits_2(string? display, string reason)
     {
         using var data = new TempFolder();
 
-        var run = AppProcess.Run(["--frames", "5", "--data-dir", data.Path], NoDisplay);
+        var run = AppProcess.Run(["--frames", "5", "--data-dir", data.Path], new Dictionary<string, string?> { ["DISPLAY"] = display });
 
         Assert.Equal(2, run.ExitCode);
+        Assert.Contains(reason, run.Errors, StringComparison.Ordinal);
         Assert.Contains("--headless", run.Errors, StringComparison.Ordinal);
     }
 

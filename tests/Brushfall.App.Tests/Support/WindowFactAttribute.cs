@@ -7,7 +7,7 @@ public sealed class WindowFactAttribute : FactAttribute
 {
     public WindowFactAttribute()
     {
-        if (!Display.SeemsPresent(Environment.GetEnvironmentVariable) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("CI")))
-            Skip = "no display: run the tests under xvfb-run to include the window tests (with CI set they run and fail instead)";
+        if (Display.Unavailable() is { } reason && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("CI")))
+            Skip = $"no display ({reason}): run the tests under xvfb-run to include the window tests (with CI set they run and fail instead)";
     }
 }
