@@ -127,7 +127,7 @@ public sealed class PhysicsWorld
         }
         _moved.Clear();
 
-        // A hook below can mark more; those wait for the next step.
+        // No game code runs in this loop, so the list cannot grow under it.
         foreach (var c in _dirty)
         {
             c.Slot.Dirty = false;

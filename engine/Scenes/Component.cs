@@ -9,7 +9,7 @@ namespace Brushfall.Engine.Scenes;
 /// <summary>
 /// A piece of behaviour on a scene object. The engine calls the hooks in this
 /// order each frame: start (once), physics step with its volume and contact hooks,
-/// frame, then due sequences and calls, then late frame.
+/// frame, then due calls and sequences, then late frame; destroyed objects leave at the end.
 /// </summary>
 public abstract class Component
 {
