@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
+using Brushfall.App.Hosting;
 using Brushfall.Game.Flow;
 
 namespace Brushfall.App.Cli;
@@ -15,7 +16,7 @@ internal static class AppCommandLine
         if (parsed.Errors.Count == 0) return parsed.Invoke();
         foreach (var error in parsed.Errors) errors.WriteLine("brushfall: " + error.Message);
         errors.WriteLine("Run brushfall --help to see the options.");
-        return 1;
+        return ExitCodes.Failure;
     }
 
     /// <summary>A root command that hands the checked options to <paramref name="run"/>.</summary>

@@ -23,7 +23,5 @@ internal static class RayColors
             (byte)(c.R + (target - c.R) * k), (byte)(c.G + (target - c.G) * k), (byte)(c.B + (target - c.B) * k), c.A);
     }
 
-    public static RlColor WithAlpha(RlColor c, float alpha) => new(c.R, c.G, c.B, ToByte(c.A / 255f * alpha));
-
     private static byte ToByte(float v) => (byte)MathF.Round(Math.Clamp(v, 0f, 1f) * 255f);
 }

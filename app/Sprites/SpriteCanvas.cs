@@ -25,9 +25,6 @@ internal sealed class SpriteCanvas(TextPainter text)
         _tint = tint;
     }
 
-    /// <summary>Width over height of the area, for painters that lay out wide pictures.</summary>
-    public float Aspect => _size.Y > 0f ? _size.X / _size.Y : 1f;
-
     public Vector2 At(float u, float v) => _origin + new Vector2(u * _size.X, v * _size.Y);
 
     public void Circle(float u, float v, float radius, RlColor color) =>

@@ -15,19 +15,11 @@ public class FrameAllocationTests
     public void Drawing_a_busy_frame_allocates_nothing_once_warm()
     {
         using var data = new TempFolder();
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(1280, 720, "allocation");
-        try
-        {
-            using var renderer = new FrameRenderer();
-            var race = GameBootstrap.Create(new LaunchOptions { Level = 1, Start = true, Seed = 1, DataDir = data.Path }, new EngineOptions());
-            Assert.Equal((0L, 0L), (BytesPerDraw(renderer, DemoScene.Build(new EngineOptions())), BytesPerDraw(renderer, race)));
-        }
-        finally
-        {
-            Raylib.CloseWindow();
-        }
+        using var window = new HiddenWindow();
+        using var renderer = new FrameRenderer();
+        var race = GameBootstrap.Create(new LaunchOptions { Level = 1, Start = true, Seed = 1, DataDir = data.Path }, new EngineOptions());
+
+        Assert.Equal((0L, 0L), (BytesPerDraw(renderer, DemoScene.Build(new EngineOptions())), BytesPerDraw(renderer, race)));
     }
 
     /// <summary>Bytes allocated while drawing frames 60 to 119 of a running scene, ticks left out.</summary>
