@@ -43,7 +43,6 @@ internal sealed class FrameRenderer : IDisposable
         if (view is { } v)
         {
             Raylib.BeginMode3D(v.Ray);
-            Rlgl.DisableBackfaceCulling();
             _meshes.Draw(_scene.Meshes, v, new Vector3(background.R, background.G, background.B));
             _trails.Draw(_scene.Trails, v);
             _sprites.Draw(_scene.Sprites);
