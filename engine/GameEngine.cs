@@ -170,7 +170,15 @@ public sealed class GameEngine
         Calls.CancelWhereInactive();
         foreach (var root in _leaving) NotifyDestroyedTree(root);
         _leaving.Clear();
-        next.Build(this);
+        try
+        {
+            next.Build(this);
+        }
+        catch (Exception ex)
+        {
+            // What was built stays; a broken scene must not take the whole game down.
+            Log.Error($"error in scene {next.Name}: {ex.Message}");
+        }
     }
 
     // ---- scene contents ------------------------------------------------------

@@ -15,6 +15,9 @@ public static class CourseBuilder
     private const float BandOffset = 15.5f;
     private const float TickSpacing = 10f;
 
+    /// <summary>Half the width of a runner's body, so a guard stops its centre at the lane's edge.</summary>
+    private const float RunnerRadius = 0.5f;
+
     private static readonly Color WallColor = Color.FromBytes(247, 241, 232);
     private static readonly Color MiddleColor = Color.FromBytes(92, 76, 160);
     private static readonly Color LaneColor = Color.White;
@@ -87,6 +90,15 @@ public static class CourseBuilder
         for (var y = -TickSpacing; y > bottom + 2f; y -= TickSpacing)
             course.AddChild(Props.Box("Tick", new Vector3(lane.CenterX, y, -0.14f), new Vector3(lane.Width, 0.25f, 0.02f), TickColor));
         course.AddChild(Props.Box("StartBar", new Vector3(lane.CenterX, 2.5f, -0.4f), new Vector3(lane.Width + 0.8f, 0.35f, 0.35f), StartColor));
+        AddGuard(course, lane.MinX - RunnerRadius - 0.5f, midY, height);
+        AddGuard(course, lane.MaxX + RunnerRadius + 0.5f, midY, height);
+    }
+
+    // Invisible walls along the lane's edges: the bot's steering knows no bounds of its own.
+    private static void AddGuard(SceneObject course, float x, float y, float height)
+    {
+        var guard = course.AddChild(new SceneObject("LaneGuard") { LocalPosition = new Vector3(x, y, CourseLayout.RunnerZ) });
+        guard.AddComponent(new BoxCollider { Size = new Vector3(1f, height, 4f) });
     }
 
     private static SceneObject PaintVolume(PaintVolumeData data)

@@ -47,7 +47,8 @@ public static class RunnerFactory
     private static SceneObject CreateRoot(string name, string tag, Vector3 start)
     {
         var root = new SceneObject(name) { Tag = tag, LocalPosition = start };
-        root.AddComponent<Body>();
+        // Both hang still until the race starts; the controllers free their bodies when it does.
+        root.AddComponent(new Body { IsKinematic = true });
         root.AddComponent(new CapsuleCollider { Radius = 0.5f, Height = 2f });
         root.AddChild(new SceneObject("Decoration"));
         RunnerEffects.KnockOut(root.AddChild(new SceneObject("KnockOutEffect")));

@@ -62,4 +62,22 @@ public class SceneLoadTests
         Assert.Contains("Level9", byName.Message, StringComparison.Ordinal);
         Assert.Throws<ArgumentOutOfRangeException>(() => world.Engine.Scenes.Load(3));
     }
+
+    [Fact]
+    public void A_scene_whose_building_fails_is_reported_and_the_game_goes_on()
+    {
+        var world = new TestWorld();
+        world.Engine.Scenes.Register(new SceneDefinition("Broken", e =>
+        {
+            e.CreateObject("first half");
+            throw new InvalidOperationException("no course");
+        }));
+
+        world.Engine.Scenes.Load("Broken");
+        world.Frames(2);
+
+        Assert.Equal("error in scene Broken: no course", Assert.Single(world.Log.Errors));
+        Assert.Equal("Broken", world.Engine.Scenes.ActiveName);
+        Assert.NotNull(world.Engine.Find("first half"));
+    }
 }

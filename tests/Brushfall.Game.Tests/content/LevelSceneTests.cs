@@ -89,6 +89,38 @@ public class LevelSceneTests
         Assert.Equal(["game_started Level2", "game_started Level2"], _engine.Reports());
     }
 
+    [Fact]
+    public void Both_runners_wait_at_their_start_until_the_race_starts()
+    {
+        BrushfallGame.Install(_engine, new GameLaunch(Level: 1));
+        _engine.RunSeconds(2f);
+
+        Assert.All(new[] { ObjectNames.Player, ObjectNames.Bot }, name => Assert.Equal(0f, _engine.Find(name)!.Position.Y));
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(7)]
+    [InlineData(12)]
+    public void The_bot_stays_inside_its_lane_for_a_whole_race(int seed)
+    {
+        var engine = new GameEngine(new EngineOptions { Seed = seed, Log = new MemoryLog(), Analytics = new MemoryAnalytics() });
+        BrushfallGame.Install(engine, new GameLaunch(Level: 10, StartRace: true));
+        var bot = default(SceneObject);
+        var (minX, maxX) = (float.MaxValue, float.MinValue);
+        for (var frame = 0; frame < 60 * 40; frame++)
+        {
+            engine.Tick(TestEngine.Frame);
+            bot ??= engine.Find(ObjectNames.Bot);
+            if (bot == null) continue;
+            minX = MathF.Min(minX, bot.Position.X);
+            maxX = MathF.Max(maxX, bot.Position.X);
+        }
+
+        Assert.InRange(minX, 40.3f - 1e-3f, 44.8f);
+        Assert.InRange(maxX, 40.3f, 44.8f + 1e-3f);
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(11)]
