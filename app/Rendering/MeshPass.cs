@@ -18,7 +18,7 @@ internal sealed unsafe class MeshPass : IDisposable
         _material.Shader = _shader.Shader;
     }
 
-    public void Draw(List<MeshRenderer> meshes, in ViewCamera view, Vector3 fogColor)
+    public void Draw(List<MeshDraw> meshes, in ViewCamera view, Vector3 fogColor)
     {
         _shader.SetView(view, fogColor);
         DrawWhere(meshes, transparent: false);
@@ -27,16 +27,17 @@ internal sealed unsafe class MeshPass : IDisposable
         Rlgl.EnableDepthMask();
     }
 
-    private void DrawWhere(List<MeshRenderer> meshes, bool transparent)
+    private void DrawWhere(List<MeshDraw> meshes, bool transparent)
     {
         for (var i = 0; i < meshes.Count; i++)
         {
-            var mesh = meshes[i];
+            var draw = meshes[i];
+            var mesh = draw.Mesh;
             var material = mesh.Materials[0];
             if (material.Color.A < 0.99f != transparent || material.Color.A <= 0f) continue;
             _material.Maps[(int)MaterialMapIndex.Albedo].Color = RayColors.From(material.Color);
             _shader.SetLit(material.Lit);
-            var place = Matrix4x4.CreateTranslation(mesh.Offset) * mesh.Owner.WorldMatrix;
+            var place = Matrix4x4.CreateTranslation(mesh.Offset) * draw.World;
             if (mesh.Shape == MeshShape.Capsule) DrawCapsule(mesh.Size, place);
             else DrawShape(mesh.Shape, Matrix4x4.CreateScale(mesh.Size) * place);
         }

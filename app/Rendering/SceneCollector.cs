@@ -1,4 +1,7 @@
+using System.Numerics;
+using Brushfall.App.Rendering.Poses;
 using Brushfall.Engine;
+using Brushfall.Engine.Animation;
 using Brushfall.Engine.Particles;
 using Brushfall.Engine.Rendering;
 using Brushfall.Engine.Scenes;
@@ -8,12 +11,14 @@ namespace Brushfall.App.Rendering;
 
 /// <summary>
 /// One walk over the active objects per frame, in scene order, sorting what there is
-/// to draw into reusable lists.
+/// to draw into reusable lists. Meshes under a posed character part take its pose.
 /// </summary>
 internal sealed class SceneCollector
 {
+    private readonly CharacterPoser _poser = new();
+
     public Camera? Camera { get; private set; }
-    public List<MeshRenderer> Meshes { get; } = new(512);
+    public List<MeshDraw> Meshes { get; } = new(512);
     public List<TrailLine> Trails { get; } = new(64);
     public List<ParticleEffect> Particles { get; } = new(64);
     public List<SpriteRenderer> Sprites { get; } = new(32);
@@ -27,15 +32,19 @@ internal sealed class SceneCollector
         Particles.Clear();
         Sprites.Clear();
         Widgets.Clear();
+        _poser.Begin(engine.Time.Now);
         var roots = engine.SceneRoots;
-        for (var i = 0; i < roots.Count; i++) Visit(roots[i]);
+        for (var i = 0; i < roots.Count; i++) Visit(roots[i], Matrix4x4.Identity);
         var survivors = engine.SurvivorRoots;
-        for (var i = 0; i < survivors.Count; i++) Visit(survivors[i]);
+        for (var i = 0; i < survivors.Count; i++) Visit(survivors[i], Matrix4x4.Identity);
     }
 
-    private void Visit(SceneObject node)
+    /// <summary>Collects <paramref name="node"/>'s subtree; <paramref name="pose"/> takes its objects' world matrices to where they are drawn.</summary>
+    private void Visit(SceneObject node, in Matrix4x4 pose)
     {
         if (!node.ActiveSelf || node.IsDestroyed) return;
+        Animator? animator = null;
+        Rig? rig = null;
         var components = node.Components;
         for (var i = 0; i < components.Count; i++)
         {
@@ -47,7 +56,13 @@ internal sealed class SceneCollector
                     Camera ??= camera;
                     break;
                 case MeshRenderer mesh when mesh.Visible && mesh.Materials.Count > 0:
-                    Meshes.Add(mesh);
+                    Meshes.Add(new MeshDraw(mesh, node.WorldMatrix * pose));
+                    break;
+                case Animator a:
+                    animator = a;
+                    break;
+                case Rig r:
+                    rig = r;
                     break;
                 case TrailLine trail when trail.Points.Count > 1:
                     Trails.Add(trail);
@@ -63,6 +78,22 @@ internal sealed class SceneCollector
                     break;
             }
         }
-        for (var i = 0; i < node.ChildCount; i++) Visit(node.GetChild(i));
+        if (animator != null && rig != null) _poser.Pose(node, animator, rig);
+        for (var i = 0; i < node.ChildCount; i++)
+        {
+            var child = node.GetChild(i);
+            if (_poser.TryOffset(child, out var offset)) Visit(child, Posed(child, offset, pose));
+            else Visit(child, pose);
+        }
+    }
+
+    /// <summary>
+    /// The pose below a part turned by <paramref name="offset"/> in its own space: back out of
+    /// its world matrix, turn, and go out again through its drawn one.
+    /// </summary>
+    private static Matrix4x4 Posed(SceneObject part, in Matrix4x4 offset, in Matrix4x4 pose)
+    {
+        var world = part.WorldMatrix;
+        return Matrix4x4.Invert(world, out var back) ? back * offset * world * pose : pose;
     }
 }

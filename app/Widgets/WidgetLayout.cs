@@ -7,12 +7,15 @@ namespace Brushfall.App.Widgets;
 /// <summary>Where a widget sits on screen: its own anchored rectangle, or over its world anchor.</summary>
 internal static class WidgetLayout
 {
-    /// <summary>The widget's rectangle (top-left origin); null when its world anchor is gone or off to the camera's back.</summary>
-    public static ScreenRect? Place(UiElement element, Vector2 screen, in ViewCamera? view)
+    /// <summary>
+    /// The widget's rectangle (top-left origin), a world-anchored one lifted <paramref name="rise"/>
+    /// world units; null when its world anchor is gone or off to the camera's back.
+    /// </summary>
+    public static ScreenRect? Place(UiElement element, Vector2 screen, in ViewCamera? view, float rise = 0f)
     {
         if (element.WorldAnchor is not { } anchor) return element.ScreenRect(screen);
         if (anchor.IsDestroyed || view is not { } camera) return null;
-        if (camera.Project(anchor.Position + element.WorldOffset, screen) is not { } point) return null;
+        if (camera.Project(anchor.Position + element.WorldOffset + new Vector3(0f, rise, 0f), screen) is not { } point) return null;
         var scale = UiElement.UiScale(screen);
         var size = element.Size * scale;
         return new ScreenRect(point + element.Offset * scale - size * 0.5f, size);

@@ -8,7 +8,7 @@ using RlColor = Raylib_cs.Color;
 
 namespace Brushfall.App.Widgets;
 
-/// <summary>Draws the interface over the scene: every active widget by its order, faded by its panel groups.</summary>
+/// <summary>Draws the interface over the scene: every active widget by its order, faded by its panel groups, a floating word in its motion.</summary>
 internal sealed class WidgetPass(TextPainter text, SpriteBook sprites)
 {
     private readonly List<Entry> _sorted = new(128);
@@ -22,14 +22,15 @@ internal sealed class WidgetPass(TextPainter text, SpriteBook sprites)
         foreach (var entry in _sorted)
         {
             var element = entry.Element;
-            var alpha = element.EffectiveAlpha;
-            if (alpha <= 0.004f || WidgetLayout.Place(element, screen, view) is not { } place) continue;
+            var motion = FloatMotion.Of(element);
+            var alpha = element.EffectiveAlpha * motion.Alpha;
+            if (alpha <= 0.004f || WidgetLayout.Place(element, screen, view, motion.Rise) is not { } place) continue;
             var area = new Rectangle(place.Position, place.Size);
             switch (element)
             {
                 case TextLabel label:
                     var outline = label.Outline.A > 0f ? RayColors.From(label.Outline, alpha) : default(RlColor);
-                    text.DrawCentered(label.Text, place.Center, label.FontSize * scale, RayColors.From(label.Color, alpha), outline);
+                    text.DrawCentered(label.Text, place.Center, label.FontSize * scale * motion.Scale, RayColors.From(label.Color, alpha), outline);
                     break;
                 case Image image:
                     sprites.Draw(image.Sprite?.Name, area, RayColors.From(image.Color, alpha));
