@@ -9,7 +9,7 @@ namespace Brushfall.Game.Content;
 /// </summary>
 public static class RaceCamera
 {
-    private const float Distance = 17f;
+    private const float Distance = 13f;
     private const float Height = 2f;
     private const float Tilt = 14f;
 
