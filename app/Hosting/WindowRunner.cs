@@ -22,17 +22,34 @@ internal static class WindowRunner
     public static int Run(LaunchOptions options, Func<EngineOptions, GameEngine> createEngine)
     {
         if (Display.Unavailable() is { } reason) return NoDisplay(reason);
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(1280, 720, "Brushfall");
-        if (!Raylib.IsWindowReady()) return NoDisplay("the window could not be created");
-        Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(60);
+        if (!Open()) return NoDisplay("the window could not be created");
 
         var log = new ConsoleLog();
         var audio = RaylibAudioBackend.Open(log);
         var engine = createEngine(new EngineOptions { Log = log, Audio = audio, Input = new DesktopInput() });
-        var renderer = new FrameRenderer();
+        var status = RunFrames(options, engine, audio as RaylibAudioBackend);
+        (audio as IDisposable)?.Dispose();
+        Raylib.CloseWindow();
+        if (options.Frames != null) Console.Out.WriteLine("scene: " + engine.Scenes.ActiveName);
+        return status;
+    }
+
+    /// <summary>Opens the game's window; false when the library could not make one.</summary>
+    internal static bool Open()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(1280, 720, "Brushfall");
+        if (!Raylib.IsWindowReady()) return false;
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(60);
+        return true;
+    }
+
+    /// <summary>Ticks and draws <paramref name="engine"/> in the open window until the frames run out or the window closes.</summary>
+    internal static int RunFrames(LaunchOptions options, GameEngine engine, RaylibAudioBackend? audio)
+    {
+        using var renderer = new FrameRenderer();
         var status = ExitCodes.Ok;
         var paused = false;
         for (var frame = 1; ; frame++)
@@ -42,7 +59,7 @@ internal static class WindowRunner
             if (Raylib.IsKeyPressed(KeyboardKey.Escape))
             {
                 paused = !paused;
-                (audio as RaylibAudioBackend)?.SetSuspended(paused);
+                audio?.SetSuspended(paused);
             }
             if (!paused && !closing) engine.Tick(MathF.Min(Raylib.GetFrameTime(), MaxFrameSeconds));
 
@@ -51,14 +68,8 @@ internal static class WindowRunner
             renderer.Draw(engine, paused);
             if (last && options.Screenshot is { } path && !ScreenCapture.Save(path, Console.Error)) status = ExitCodes.Failure;
             Raylib.EndDrawing();
-            if (last) break;
+            if (last) return status;
         }
-
-        renderer.Dispose();
-        (audio as IDisposable)?.Dispose();
-        Raylib.CloseWindow();
-        if (options.Frames != null) Console.Out.WriteLine("scene: " + engine.Scenes.ActiveName);
-        return status;
     }
 
     private static int NoDisplay(string reason)

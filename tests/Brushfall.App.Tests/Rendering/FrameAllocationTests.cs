@@ -15,7 +15,7 @@ public class FrameAllocationTests
     public void Drawing_a_busy_frame_allocates_nothing_once_warm()
     {
         using var data = new TempFolder();
-        using var window = new HiddenWindow();
+        SharedWindow.Ensure();
         using var renderer = new FrameRenderer();
         var race = GameBootstrap.Create(new LaunchOptions { Level = 1, Start = true, Seed = 1, DataDir = data.Path }, new EngineOptions());
 

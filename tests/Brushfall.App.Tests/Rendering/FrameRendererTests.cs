@@ -1,6 +1,7 @@
 using Brushfall.App.Cli;
 using Brushfall.App.Hosting;
 using Brushfall.App.Tests.Support;
+using Brushfall.Engine;
 using RlColor = Raylib_cs.Color;
 
 namespace Brushfall.App.Tests.Rendering;
@@ -15,7 +16,8 @@ public class FrameRendererTests
         using var folder = new TempFolder();
         var shot = folder.File("demo.png");
 
-        var code = WindowRunner.Run(new LaunchOptions { Frames = 90, Screenshot = shot }, DemoScene.Build);
+        SharedWindow.Ensure();
+        var code = WindowRunner.RunFrames(new LaunchOptions { Frames = 90, Screenshot = shot }, DemoScene.Build(new EngineOptions()), audio: null);
 
         Assert.Equal(ExitCodes.Ok, code);
         var picture = Picture.Load(shot);

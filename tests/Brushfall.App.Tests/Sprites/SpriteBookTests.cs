@@ -25,21 +25,19 @@ public class SpriteBookTests
         var shot = folder.File("sprites.png");
         string[] names = [.. SpriteBook.Names, "no_such_picture"];
 
-        var code = WindowRunner.Run(new LaunchOptions { Frames = 3, Screenshot = shot }, services =>
+        SharedWindow.Ensure();
+        var engine = new GameEngine(new EngineOptions());
+        for (var i = 0; i < names.Length; i++)
         {
-            var engine = new GameEngine(services);
-            for (var i = 0; i < names.Length; i++)
+            engine.CreateObject(names[i]).AddComponent(new Image
             {
-                engine.CreateObject(names[i]).AddComponent(new Image
-                {
-                    Sprite = new Sprite(names[i]),
-                    Anchor = Anchor.TopLeft,
-                    Offset = Corner(i) + new Vector2(Cell / 2),
-                    Size = new Vector2(Cell - 10),
-                });
-            }
-            return engine;
-        });
+                Sprite = new Sprite(names[i]),
+                Anchor = Anchor.TopLeft,
+                Offset = Corner(i) + new Vector2(Cell / 2),
+                Size = new Vector2(Cell - 10),
+            });
+        }
+        var code = WindowRunner.RunFrames(new LaunchOptions { Frames = 3, Screenshot = shot }, engine, audio: null);
 
         Assert.Equal(ExitCodes.Ok, code);
         var picture = Picture.Load(shot);

@@ -9,7 +9,7 @@ public class TextPainterTests
     [WindowFact]
     public void A_missing_font_file_falls_back_to_the_library_font()
     {
-        using var window = new HiddenWindow(320, 200);
+        SharedWindow.Ensure();
         using var bundled = new TextPainter();
         using var fallback = new TextPainter("/no/such/font.ttf");
 
