@@ -1,6 +1,6 @@
-namespace Brushfall.App.Tests.Support;
+namespace Brushfall.Tests.Shared;
 
-/// <summary>A fresh folder per test, removed afterwards, so no test touches the player's data.</summary>
+/// <summary>A fresh folder for one test, removed afterwards, so no test touches the player's data.</summary>
 public sealed class TempFolder : IDisposable
 {
     public TempFolder() => Directory.CreateDirectory(Path);
@@ -15,7 +15,7 @@ public sealed class TempFolder : IDisposable
         {
             Directory.Delete(Path, recursive: true);
         }
-        catch (IOException)
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             // A file still held open; the system's temp cleaner gets it.
         }
