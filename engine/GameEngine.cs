@@ -89,9 +89,6 @@ public sealed class GameEngine
     /// <summary>The roots kept across scene loads.</summary>
     public IReadOnlyList<SceneObject> SurvivorRoots => _survivorRoots;
 
-    /// <summary>Makes this engine the one that engine-local slots and static accessors see.</summary>
-    public void MakeCurrent() => _current = this;
-
     // ---- the frame ---------------------------------------------------------
 
     /// <summary>Runs one frame of <paramref name="frameSeconds"/>; a negative or non-number time counts as 0.</summary>
@@ -166,8 +163,7 @@ public sealed class GameEngine
         _sceneRoots.Clear();
         _hooks.OrderChanged();
         foreach (var root in _leaving) root.MarkDestroyed();
-        Sequences.StopWhereInactive();
-        Calls.CancelWhereInactive();
+        StopInactiveWork();
         foreach (var root in _leaving) NotifyDestroyedTree(root);
         _leaving.Clear();
         try
@@ -205,8 +201,7 @@ public sealed class GameEngine
     /// <summary>A copy of <paramref name="template"/> named with "(Clone)", placed in world space.</summary>
     public SceneObject Spawn(SceneObject template, Vector3 position, Quaternion rotation, SceneObject? parent = null)
     {
-        var copy = TemplateCloner.Clone(template);
-        copy.Name = template.Name + "(Clone)";
+        var copy = CloneNamed(template);
         if (parent == null)
         {
             copy.LocalPosition = position;
@@ -222,9 +217,15 @@ public sealed class GameEngine
     /// <summary>A copy of <paramref name="template"/> under <paramref name="parent"/>, keeping the template's local placement.</summary>
     public SceneObject Spawn(SceneObject template, SceneObject parent)
     {
+        var copy = CloneNamed(template);
+        copy.SetParent(parent, keepWorldPlace: false);
+        return copy;
+    }
+
+    private static SceneObject CloneNamed(SceneObject template)
+    {
         var copy = TemplateCloner.Clone(template);
         copy.Name = template.Name + "(Clone)";
-        copy.SetParent(parent, keepWorldPlace: false);
         return copy;
     }
 
@@ -235,8 +236,7 @@ public sealed class GameEngine
         obj.MarkDestroyed();
         _doomedObjects.Add(obj);
         Physics.MarkSubtree(obj);
-        Sequences.StopWhereInactive();
-        Calls.CancelWhereInactive();
+        StopInactiveWork();
     }
 
     /// <summary>Destroys one component at the end of the frame, leaving its object.</summary>
@@ -246,8 +246,7 @@ public sealed class GameEngine
         component.IsDestroyed = true;
         _doomedComponents.Add(component);
         if (component is Body or Collider) Physics.MarkSubtree(component.Owner);
-        Sequences.StopWhereInactive();
-        Calls.CancelWhereInactive();
+        StopInactiveWork();
     }
 
     /// <summary>Keeps the root of <paramref name="obj"/> across scene loads.</summary>
@@ -335,11 +334,14 @@ public sealed class GameEngine
         var isActive = obj.ActiveInHierarchy;
         if (isActive != wasActive) Physics.MarkSubtree(obj);
         if (isActive && !wasActive) CreatePending(obj);
-        else if (!isActive && wasActive)
-        {
-            Sequences.StopWhereInactive();
-            Calls.CancelWhereInactive();
-        }
+        else if (!isActive && wasActive) StopInactiveWork();
+    }
+
+    // Sequences and calls of components that are gone or inactive end at once, not at their next due time.
+    private void StopInactiveWork()
+    {
+        Sequences.StopWhereInactive();
+        Calls.CancelWhereInactive();
     }
 
     private void CreatePending(SceneObject node)

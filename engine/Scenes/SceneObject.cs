@@ -282,14 +282,6 @@ public sealed class SceneObject
         return null;
     }
 
-    /// <summary>Adds every component of type T in this subtree to <paramref name="into"/>.</summary>
-    public void GetComponentsInChildren<T>(List<T> into) where T : class
-    {
-        foreach (var c in _components)
-            if (c is T t && !c.IsDestroyed) into.Add(t);
-        foreach (var child in _children) child.GetComponentsInChildren(into);
-    }
-
     internal List<SceneObject> ChildList => _children;
     internal List<Component> ComponentList => _components;
 

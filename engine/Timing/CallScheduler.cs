@@ -20,16 +20,6 @@ public sealed class CallScheduler
 
     internal CallScheduler(GameEngine engine) => _engine = engine;
 
-    public int PendingCount
-    {
-        get
-        {
-            var n = 0;
-            foreach (var e in _entries) if (e.Active) n++;
-            return n;
-        }
-    }
-
     internal void Schedule(Component owner, string method, float delay, float period)
     {
         var call = MethodLookup.Call(owner, method);

@@ -30,18 +30,6 @@ public sealed class SequenceRunner
 
     internal SequenceRunner(GameEngine engine) => _engine = engine;
 
-    /// <summary>Number of runs that are waiting to resume.</summary>
-    public int RunningCount
-    {
-        get
-        {
-            var n = 0;
-            foreach (var slot in _waiting) if (_slots[slot].Active) n++;
-            return n;
-        }
-    }
-
-    /// <summary>Whether the run <paramref name="handle"/> names is still going.</summary>
     public bool IsRunning(SequenceHandle handle) =>
         (uint)handle.Slot < (uint)_slots.Count && _slots[handle.Slot] is { Active: true } run && run.Generation == handle.Generation;
 

@@ -48,9 +48,6 @@ public sealed class UiPointer
         }
     }
 
-    /// <summary>True while the pointer holds a widget, so the game can leave that press alone.</summary>
-    public bool IsHoldingWidget => _pressed != null;
-
     private UiElement? TopmostAt(Vector2 point, Vector2 screen)
     {
         _hits.Clear();
