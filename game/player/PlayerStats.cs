@@ -13,9 +13,7 @@ public sealed class PlayerStats : Component
     public void ChangeBrushMat()
     {
         // A character without an active brush is broken scene content: let the engine report it.
-        var brush = FindInChildren(Owner, ObjectNames.Brush)!;
+        var brush = Owner.FindInSubtree(ObjectNames.Brush)!;
         brush.GetComponent<MeshRenderer>()!.Materials[0].Color = myColor;
     }
-
-    private static SceneObject? FindInChildren(SceneObject root, string name) => root.FindInSubtree(name);
 }
