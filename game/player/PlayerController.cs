@@ -74,7 +74,7 @@ public sealed class PlayerController : Component
         if (usedSpeedUp) SpeedUp();
         timer += Time.DeltaTime;
         coolTimer = (int)timer % 60;
-        if (isDead || game.isGameFinish) ResetTimer();
+        if (game.isGameFinish) ResetTimer();
     }
 
     private void ReadTouch(Touch touch)
