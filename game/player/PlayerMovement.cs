@@ -32,7 +32,6 @@ public sealed class PlayerMovement : Component
 
     protected override void OnPhysicsStep()
     {
-        var x = rb.Position.X;
         if (!GameManager.instance.isPlayerRunning) return;
         if (!isWall)
         {
@@ -41,27 +40,26 @@ public sealed class PlayerMovement : Component
         else
         {
             rb.Drag = MathF.Min(rb.Drag + DragRise, maxDrag);
-            if (!player.isDead && Input.TouchCount > 0) Steer(Input.GetTouch(0), x);
+            if (!player.isDead && Input.TouchCount > 0) Steer(Input.GetTouch(0));
         }
         SpeedCap.Apply(rb, maxSpeed);
     }
 
-    private void Steer(Touch touch, float x)
+    private void Steer(Touch touch)
     {
         if (rb.IsKinematic) rb.IsKinematic = false;
-        var d = InSteeringLane(x) ? MathF.Sign(touch.DeltaPosition.X) : 0;
+        var d = InSteeringLane(rb.Position.X) ? MathF.Sign(touch.DeltaPosition.X) : 0;
         switch (touch.Phase)
         {
             case TouchPhase.Moved:
             case TouchPhase.Stationary:
                 rb.Drag = 0f;
-                if (player.hasReachedGoal || player.isDead) break;
+                if (player.hasReachedGoal) break;
                 var v = rb.Velocity;
                 rb.MovePosition(rb.Position + new Vector3(SteerSpeed * d, v.Y, v.Z) * Time.DeltaTime);
                 break;
             case TouchPhase.Began:
                 rb.Drag = 0f;
-                if (rb.IsKinematic) rb.IsKinematic = false;
                 break;
         }
     }
