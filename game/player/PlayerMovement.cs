@@ -1,4 +1,5 @@
 using Brushfall.Game.Flow;
+using Brushfall.Game.Levels;
 
 namespace Brushfall.Game.Player;
 
@@ -69,19 +70,15 @@ public sealed class PlayerMovement : Component
 
     protected override void OnFrame()
     {
+        var x = rb.Position.X;
+        if (x > 39.9f && x < 45.1f) HoldIn(CourseLayout.BotLane);
+        else if (x > 21.6f && x < 27.1f) HoldIn(CourseLayout.PlayerLane);
+    }
+
+    private void HoldIn(Lane lane)
+    {
         var p = rb.Position;
-        var v = rb.Velocity;
-        if (p.X > 39.9f && p.X < 45.1f)
-        {
-            p.X = Math.Clamp(p.X, 40.3f, 44.8f);
-            v.X = 0f;
-        }
-        else if (p.X > 21.6f && p.X < 27.1f)
-        {
-            p.X = Math.Clamp(p.X, 22.0f, 26.7f);
-            v.X = 0f;
-        }
-        rb.Velocity = v;
-        rb.Position = p;
+        rb.Velocity = rb.Velocity with { X = 0f };
+        rb.Position = p with { X = Math.Clamp(p.X, lane.MinX, lane.MaxX) };
     }
 }
