@@ -82,7 +82,8 @@ public sealed class GameController : Component
 
     public void GoNextLevel()
     {
-        Prefs.SetInt(PrefKeys.LevelProgress, GameManager.instance.gameLevel + 1);
+        var game = GameManager.instance;
+        game.SaveLevelProgress(game.gameLevel + 1);
         Scenes.Load(SceneNames.LoaderIndex);
     }
 
