@@ -82,8 +82,7 @@ internal sealed class LitShader : IDisposable
     public void SetView(in ViewCamera view, Vector3 fogColor)
     {
         // Light falls from above, a little from the left, along the view.
-        var light = Vector3.Normalize(
-            Vector3.Normalize(view.Ray.Target - view.Ray.Position) * 0.55f - view.RayUp * 0.75f + view.RayRight * 0.35f);
+        var light = Vector3.Normalize(view.RayForward * 0.55f - view.RayUp * 0.75f + view.RayRight * 0.35f);
         Raylib.SetShaderValue(Shader, _lightDirection, light, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _viewPosition, view.Ray.Position, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _fogColor, fogColor, ShaderUniformDataType.Vec3);

@@ -12,9 +12,9 @@ internal readonly struct ViewCamera
         Ray = ray;
         Position = position;
         Forward = forward;
-        var rayForward = Vector3.Normalize(ray.Target - ray.Position);
-        RayRight = Vector3.Normalize(Vector3.Cross(rayForward, ray.Up));
-        RayUp = Vector3.Cross(RayRight, rayForward);
+        RayForward = Vector3.Normalize(ray.Target - ray.Position);
+        RayRight = Vector3.Normalize(Vector3.Cross(RayForward, ray.Up));
+        RayUp = Vector3.Cross(RayRight, RayForward);
     }
 
     public Camera3D Ray { get; }
@@ -23,7 +23,8 @@ internal readonly struct ViewCamera
     public Vector3 Position { get; }
     public Vector3 Forward { get; }
 
-    /// <summary>Screen right and up in the library's space, for billboards.</summary>
+    /// <summary>View direction, screen right and up in the library's space, for billboards and light.</summary>
+    public Vector3 RayForward { get; }
     public Vector3 RayRight { get; }
     public Vector3 RayUp { get; }
 
