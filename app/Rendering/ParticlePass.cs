@@ -8,7 +8,7 @@ namespace Brushfall.App.Rendering;
 internal sealed class ParticlePass
 {
     private const int Sides = 8;
-    private static readonly Vector2[] Rim = MakeRim();
+    private static readonly Vector2[] Rim = UnitCircle.Points(Sides);
 
     public void Draw(List<ParticleEffect> effects, in ViewCamera view)
     {
@@ -47,15 +47,4 @@ internal sealed class ParticlePass
     }
 
     private static void Vertex(Vector3 v) => Rlgl.Vertex3f(v.X, v.Y, v.Z);
-
-    private static Vector2[] MakeRim()
-    {
-        var rim = new Vector2[Sides + 1];
-        for (var s = 0; s <= Sides; s++)
-        {
-            var a = 2f * MathF.PI * s / Sides;
-            rim[s] = new Vector2(MathF.Cos(a), MathF.Sin(a));
-        }
-        return rim;
-    }
 }

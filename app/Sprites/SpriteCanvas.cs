@@ -12,6 +12,9 @@ namespace Brushfall.App.Sprites;
 /// </summary>
 internal sealed class SpriteCanvas(TextPainter text)
 {
+    private const int EllipseSegments = 40;
+    private static readonly Vector2[] EllipseRim = UnitCircle.Points(EllipseSegments);
+
     private Vector2 _origin;
     private Vector2 _size;
     private float _unit;
@@ -36,14 +39,11 @@ internal sealed class SpriteCanvas(TextPainter text)
         var rx = radiusX * _unit;
         var ry = radiusY * _unit;
         var c = Tint(color);
-        const int segments = 40;
-        for (var s = 0; s < segments; s++)
+        for (var s = 0; s < EllipseSegments; s++)
         {
-            var a0 = 2f * MathF.PI * s / segments;
-            var a1 = 2f * MathF.PI * (s + 1) / segments;
-            Raylib.DrawTriangle(centre,
-                centre + new Vector2(MathF.Cos(a0) * rx, MathF.Sin(a0) * ry),
-                centre + new Vector2(MathF.Cos(a1) * rx, MathF.Sin(a1) * ry), c);
+            var a = EllipseRim[s];
+            var b = EllipseRim[s + 1];
+            Raylib.DrawTriangle(centre, centre + new Vector2(a.X * rx, a.Y * ry), centre + new Vector2(b.X * rx, b.Y * ry), c);
         }
     }
 

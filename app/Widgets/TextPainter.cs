@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text;
+using Brushfall.App.Rendering;
 using Raylib_cs;
 using RlColor = Raylib_cs.Color;
 
@@ -14,6 +15,10 @@ internal sealed unsafe class TextPainter : IDisposable
 {
     public const string DefaultFontPath = "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf";
     private const int BaseSize = 96;
+
+    // The outline is the text drawn again shifted this many ways round, under the text.
+    private const int OutlineSteps = 8;
+    private static readonly Vector2[] OutlineDirections = UnitCircle.Points(OutlineSteps);
 
     private readonly Font _font;
     private readonly bool _ownsFont;
@@ -56,11 +61,8 @@ internal sealed unsafe class TextPainter : IDisposable
             if (outline.A > 0)
             {
                 var w = MathF.Max(1f, size * 0.07f);
-                for (var k = 0; k < 8; k++)
-                {
-                    var a = k * MathF.PI / 4f;
-                    Raylib.DrawTextEx(_font, s, at + new Vector2(MathF.Cos(a), MathF.Sin(a)) * w, size, spacing, outline);
-                }
+                for (var k = 0; k < OutlineSteps; k++)
+                    Raylib.DrawTextEx(_font, s, at + OutlineDirections[k] * w, size, spacing, outline);
             }
             Raylib.DrawTextEx(_font, s, at, size, spacing, color);
         }
