@@ -58,9 +58,8 @@ internal sealed class CharacterBuilder
     public static SceneObject Part(SceneObject parent, string name, MeshShape shape, Vector3 at, Vector3 size, Color color,
         Vector3 euler = default)
     {
-        var part = parent.AddChild(new SceneObject(name) { LocalPosition = at, LocalEulerAngles = euler });
-        var renderer = part.AddComponent(new MeshRenderer { Shape = shape, Size = size });
-        renderer.Materials[0].Color = color;
+        var part = parent.AddChild(Props.Mesh(name, shape, at, size, color));
+        part.LocalEulerAngles = euler;
         return part;
     }
 
@@ -69,7 +68,7 @@ internal sealed class CharacterBuilder
         var eye = new Vector3(0.09f, 0.09f, 0.09f);
         Part(Head, "EyeLeft", MeshShape.Sphere, new(-0.1f, 0.05f, 0.22f), eye, Dark);
         Part(Head, "EyeRight", MeshShape.Sphere, new(0.1f, 0.05f, 0.22f), eye, Dark);
-        Part(Head, "Nose", MeshShape.Sphere, new(0f, -0.02f, 0.26f), new(0.1f, 0.1f, 0.1f), Tint(Look.Skin, 0.85f));
+        Part(Head, "Nose", MeshShape.Sphere, new(0f, -0.02f, 0.26f), new(0.1f, 0.1f, 0.1f), Props.Shade(Look.Skin, 0.85f));
     }
 
     private void AddLegs()
@@ -114,11 +113,4 @@ internal sealed class CharacterBuilder
         Part(arm, "Hand", MeshShape.Sphere, new(0f, -0.5f, 0f), new(0.17f, 0.17f, 0.17f), Look.Skin);
         return arm;
     }
-
-    /// <summary><paramref name="color"/> darkened (below 1) or lightened (above 1).</summary>
-    public static Color Tint(Color color, float factor) => new(
-        Math.Clamp(color.R * factor, 0f, 1f),
-        Math.Clamp(color.G * factor, 0f, 1f),
-        Math.Clamp(color.B * factor, 0f, 1f),
-        color.A);
 }

@@ -37,7 +37,7 @@ internal static class CharacterLooks
     private static void Gamer(CharacterBuilder b)
     {
         Part(b.Model, "Hoodie", MeshShape.Capsule, new(0f, -0.02f, 0f), new(0.66f, 0.9f, 0.48f), b.Look.Top);
-        Part(b.Model, "Hood", MeshShape.Sphere, new(0f, 0.42f, -0.2f), new(0.5f, 0.34f, 0.3f), Tint(b.Look.Top, 0.8f));
+        Part(b.Model, "Hood", MeshShape.Sphere, new(0f, 0.42f, -0.2f), new(0.5f, 0.34f, 0.3f), Props.Shade(b.Look.Top, 0.8f));
         Part(b.Head, "Headband", MeshShape.Cube, new(0f, 0.27f, 0f), new(0.26f, 0.06f, 0.1f), Black);
         Part(b.Head, "HeadbandLeft", MeshShape.Cube, new(-0.2f, 0.19f, 0f), new(0.06f, 0.2f, 0.1f), Black, new(0f, 0f, -40f));
         Part(b.Head, "HeadbandRight", MeshShape.Cube, new(0.2f, 0.19f, 0f), new(0.06f, 0.2f, 0.1f), Black, new(0f, 0f, 40f));
@@ -50,7 +50,7 @@ internal static class CharacterLooks
     private static void King(CharacterBuilder b)
     {
         Part(b.Model, "Robe", MeshShape.Cone, new(0f, -0.22f, 0f), new(0.98f, 1.36f, 0.86f), b.Look.Top);
-        Part(b.Model, "Cape", MeshShape.Cube, new(0f, -0.32f, -0.34f), new(0.72f, 1f, 0.05f), Tint(b.Look.Top, 0.85f), new(8f, 0f, 0f));
+        Part(b.Model, "Cape", MeshShape.Cube, new(0f, -0.32f, -0.34f), new(0.72f, 1f, 0.05f), Props.Shade(b.Look.Top, 0.85f), new(8f, 0f, 0f));
         Part(b.Model, "CapeHem", MeshShape.Cube, new(0f, -0.82f, -0.41f), new(0.74f, 0.08f, 0.06f), Gold, new(8f, 0f, 0f));
         Part(b.Model, "FurCollar", MeshShape.Cylinder, new(0f, 0.3f, 0f), new(0.72f, 0.14f, 0.56f), White);
         Part(b.Head, "Beard", MeshShape.Sphere, new(0f, -0.16f, 0.16f), new(0.34f, 0.3f, 0.2f), White);
