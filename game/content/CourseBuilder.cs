@@ -11,6 +11,7 @@ public static class CourseBuilder
 {
     private const float WallWidth = 46f;
     private const float WallTop = 25f;
+    private const float LaneTop = WallTop - 5f;
     private const float BandHeight = 10f;
     private const float BandOffset = 15.5f;
     private const float TickSpacing = 10f;
@@ -57,11 +58,11 @@ public static class CourseBuilder
     {
         var left = CourseLayout.CenterX - BandOffset;
         var right = CourseLayout.CenterX + BandOffset;
+        var size = new Vector3(3.5f, BandHeight, 0.4f);
         var i = 0;
         for (var top = WallTop; top > bottom; top -= BandHeight, i++)
         {
             var y = top - BandHeight * 0.5f;
-            var size = new Vector3(3.5f, BandHeight, 0.4f);
             course.AddChild(Props.Box("Band", new Vector3(left, y, -0.2f), size, BandColors[i % BandColors.Length]));
             course.AddChild(Props.Box("Band", new Vector3(right, y, -0.2f), size, BandColors[(i + 3) % BandColors.Length]));
         }
@@ -71,16 +72,14 @@ public static class CourseBuilder
     {
         var minX = CourseLayout.PlayerLane.MaxX + 0.6f;
         var maxX = CourseLayout.BotLane.MinX - 0.6f;
-        var top = WallTop - 5f;
-        course.AddChild(Props.Box("Middle", new Vector3((minX + maxX) * 0.5f, (top + level.Finish.StageRowY) * 0.5f, -0.05f),
-            new Vector3(maxX - minX, top - level.Finish.StageRowY, 0.1f), MiddleColor));
+        course.AddChild(Props.Box("Middle", new Vector3((minX + maxX) * 0.5f, (LaneTop + level.Finish.StageRowY) * 0.5f, -0.05f),
+            new Vector3(maxX - minX, LaneTop - level.Finish.StageRowY, 0.1f), MiddleColor));
     }
 
     private static void AddLane(SceneObject course, string name, Lane lane, Color rail, float bottom)
     {
-        var top = WallTop - 5f;
-        var midY = (top + bottom) * 0.5f;
-        var height = top - bottom;
+        var midY = (LaneTop + bottom) * 0.5f;
+        var height = LaneTop - bottom;
         var strip = course.AddChild(Props.Box(name, new Vector3(lane.CenterX, midY, -0.06f),
             new Vector3(lane.Width + 0.4f, height, 0.12f), LaneColor));
         strip.AddChild(Props.Mesh("RailLeft", MeshShape.Cylinder, new Vector3(-lane.Width * 0.5f - 0.3f, 0f, -0.3f),
