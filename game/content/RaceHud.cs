@@ -27,10 +27,8 @@ public static class RaceHud
             "", 64f, Gold);
         controller.ImgWin = Banner(canvas, nameof(GameController.ImgWin), "You win!", Gold);
         controller.ImgLose = Banner(canvas, nameof(GameController.ImgLose), "You lose", Coral);
-        controller.BtnNextLevel = Hidden(UiKit.Button(canvas, nameof(GameController.BtnNextLevel), Anchor.Bottom, new Vector2(0f, -110f),
-            new Vector2(360f, 88f), "Next level", Green, controller.GoNextLevel).Owner);
-        controller.BtnRetry = Hidden(UiKit.Button(canvas, nameof(GameController.BtnRetry), Anchor.Bottom, new Vector2(0f, -110f),
-            new Vector2(360f, 88f), "Retry", Coral, controller.RestartLevel).Owner);
+        controller.BtnNextLevel = EndButton(canvas, nameof(GameController.BtnNextLevel), "Next level", Green, controller.GoNextLevel);
+        controller.BtnRetry = EndButton(canvas, nameof(GameController.BtnRetry), "Retry", Coral, controller.RestartLevel);
         AddStartControl(canvas, controller, autoStart);
         return canvas;
     }
@@ -53,6 +51,10 @@ public static class RaceHud
         UiKit.Text(image.Owner, "Caption", Anchor.Top, new Vector2(0f, 160f), new Vector2(500f, 110f), text, 80f, Color.White).Order = 25;
         return Hidden(image.Owner);
     }
+
+    // The win and the lose screen share one place for their button; only one is ever shown.
+    private static SceneObject EndButton(SceneObject canvas, string name, string label, Color color, Action onClick) =>
+        Hidden(UiKit.Button(canvas, name, Anchor.Bottom, new Vector2(0f, -110f), new Vector2(360f, 88f), label, color, onClick).Owner);
 
     private static SceneObject Hidden(SceneObject obj)
     {
