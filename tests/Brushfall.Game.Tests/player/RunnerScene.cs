@@ -6,6 +6,7 @@ using Brushfall.Engine.Rendering;
 using Brushfall.Game.Bot;
 using Brushfall.Game.Flow;
 using Brushfall.Game.Player;
+using Brushfall.Game.Tests.Support;
 
 namespace Brushfall.Game.Tests.Player;
 
@@ -15,7 +16,7 @@ namespace Brushfall.Game.Tests.Player;
 /// </summary>
 internal sealed class RunnerScene
 {
-    public const float Frame = 1f / 60f;
+    public const float Frame = TestEngine.Frame;
 
     public RunnerScene(int seed = 1)
     {
@@ -34,7 +35,7 @@ internal sealed class RunnerScene
     }
 
     /// <summary>Ticks 1/60 s frames until <paramref name="seconds"/> more have passed.</summary>
-    public void RunFor(float seconds) => Tick((int)MathF.Round(seconds / Frame));
+    public void RunFor(float seconds) => Engine.RunSeconds(seconds);
 
     public void Touch(TouchPhase phase, float dx = 0f, Vector2 position = default) =>
         Input.Next = new InputFrame { Touch = new Touch(phase, position, new Vector2(dx, 0f)) };
