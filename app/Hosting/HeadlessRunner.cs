@@ -14,7 +14,7 @@ internal static class HeadlessRunner
         var engine = GameBootstrap.Create(options, new EngineOptions { Audio = new SilentAudioBackend() });
         for (var frame = 0; options.Frames is not { } limit || frame < limit; frame++)
             engine.Tick(FrameSeconds);
-        Console.Out.WriteLine("scene: " + engine.Scenes.ActiveName);
+        SceneLine.Write(engine);
         return ExitCodes.Ok;
     }
 }

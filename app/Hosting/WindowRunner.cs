@@ -30,7 +30,7 @@ internal static class WindowRunner
         var status = RunFrames(options, engine, audio as RaylibAudioBackend);
         (audio as IDisposable)?.Dispose();
         Raylib.CloseWindow();
-        if (options.Frames != null) Console.Out.WriteLine("scene: " + engine.Scenes.ActiveName);
+        if (options.Frames != null) SceneLine.Write(engine);
         return status;
     }
 
