@@ -32,7 +32,7 @@ public sealed class GameController : Component
         Engine.Analytics.GameStarted(Scenes.ActiveName);
     }
 
-    public void PlaceRunner(SceneObject player) => placement.Add(player);
+    public void PlaceRunner(SceneObject runner) => placement.Add(runner);
 
     public SceneObject[] GetPlacement() => [.. placement];
 
