@@ -5,13 +5,9 @@ namespace Brushfall.Game.Content;
 /// <summary>The loader scene: a short loading screen, and the loader with its fade panel that outlives it.</summary>
 public static class LoaderScene
 {
-    private static readonly Color Backdrop = Color.FromBytes(44, 30, 82);
-
     public static void Build(GameEngine engine)
     {
-        var camera = new SceneObject("Main Camera") { LocalPosition = new Vector3(0f, 0f, -10f) };
-        camera.AddComponent(new Camera { Background = Backdrop });
-        engine.Add(camera);
+        ScreenCamera.Add(engine);
 
         var screen = new SceneObject("LoadingScreen");
         UiKit.Text(screen, "Caption", Anchor.Center, Vector2.Zero, new Vector2(600f, 80f), "Loading...", 56f, Color.White);
@@ -20,7 +16,7 @@ public static class LoaderScene
         var loader = new SceneObject(nameof(LoadingManager));
         var panel = loader.AddChild(new SceneObject("FadePanel"));
         var group = panel.AddComponent(new PanelGroup { Alpha = 0f });
-        UiKit.Image(panel, "Cover", Anchor.Center, Vector2.Zero, UiKit.FullScreen, Backdrop, order: 1000);
+        UiKit.Image(panel, "Cover", Anchor.Center, Vector2.Zero, UiKit.FullScreen, ScreenCamera.Backdrop, order: 1000);
         panel.SetActive(false);
         loader.AddComponent(new LoadingManager { canvasGroup = group });
         engine.Add(loader);

@@ -19,9 +19,7 @@ public static class SplashScene
 
     public static void Build(GameEngine engine)
     {
-        var camera = new SceneObject("Main Camera") { LocalPosition = new Vector3(0f, 0f, -10f) };
-        camera.AddComponent(new Camera { Background = Color.FromBytes(44, 30, 82) });
-        engine.Add(camera);
+        ScreenCamera.Add(engine);
 
         var splash = new SceneObject("Splash");
         var view = splash.AddComponent(new SplashView());
