@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brushfall.App.Rendering;
 using RlColor = Raylib_cs.Color;
 
 namespace Brushfall.App.Sprites;
@@ -9,6 +10,8 @@ internal static class ShapeSprites
     private static readonly RlColor White = new(255, 255, 255, 255);
     private static readonly RlColor Ink = new(40, 40, 55, 255);
     private static readonly float[] LobeSizes = [0.16f, 0.11f, 0.18f, 0.10f, 0.15f, 0.12f, 0.17f, 0.10f, 0.14f];
+    private const int GearTeeth = 8;
+    private static readonly Vector2[] GearSpokes = UnitCircle.Points(GearTeeth);
     private static readonly Vector3[] Drops = [new(20f, 0.45f, 0.05f), new(115f, 0.44f, 0.04f), new(200f, 0.46f, 0.06f), new(290f, 0.43f, 0.035f)];
 
     /// <summary>A white blob with lobes and drops; the tint gives it the runner's colour.</summary>
@@ -46,11 +49,8 @@ internal static class ShapeSprites
 
     public static void Gear(SpriteCanvas c)
     {
-        for (var k = 0; k < 8; k++)
-        {
-            var a = k * MathF.PI / 4f;
-            c.Line(0.5f, 0.5f, 0.5f + MathF.Cos(a) * 0.40f, 0.5f + MathF.Sin(a) * 0.40f, 0.16f, White);
-        }
+        for (var k = 0; k < GearTeeth; k++)
+            c.Line(0.5f, 0.5f, 0.5f + GearSpokes[k].X * 0.40f, 0.5f + GearSpokes[k].Y * 0.40f, 0.16f, White);
         c.Circle(0.5f, 0.5f, 0.32f, White);
         c.Circle(0.5f, 0.5f, 0.13f, Ink);
     }
