@@ -9,7 +9,6 @@ namespace Brushfall.Game.Bot;
 /// </summary>
 public sealed class EnemyController : Component
 {
-    private const float BoostedFall = -25f;
     private const float AuraSeconds = 3f;
     private const float CatchUpDistance = 70f;
     private const float CatchUpHeight = 20f;
@@ -71,11 +70,7 @@ public sealed class EnemyController : Component
             Owner.Position = new Vector3(own.X, target.Y + CatchUpHeight, own.Z);
     }
 
-    public void SpeedUp()
-    {
-        var v = rigid.Velocity;
-        rigid.Velocity = new Vector3(v.X, BoostedFall, v.Z);
-    }
+    public void SpeedUp() => BoostedFall.Apply(rigid);
 
     public void ShowPowerAura() => cor = AuraSequences.Restart(this, cor, nameof(PowerAura));
 

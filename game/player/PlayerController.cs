@@ -10,7 +10,6 @@ namespace Brushfall.Game.Player;
 /// </summary>
 public sealed class PlayerController : Component
 {
-    private const float BoostedFall = -25f;
     private const float AuraSeconds = 3f;
 
     public ParticleEffect powerAuraPrefab = null!;
@@ -109,11 +108,7 @@ public sealed class PlayerController : Component
     }
 
     /// <summary>A fixed boosted fall while a booster holds the runner.</summary>
-    public void SpeedUp()
-    {
-        var v = rb.Velocity;
-        rb.Velocity = new Vector3(v.X, BoostedFall, v.Z);
-    }
+    public void SpeedUp() => BoostedFall.Apply(rb);
 
     public void StopPlayer() => rb.IsKinematic = true;
 
