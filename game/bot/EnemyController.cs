@@ -9,7 +9,6 @@ namespace Brushfall.Game.Bot;
 /// </summary>
 public sealed class EnemyController : Component
 {
-    private const float AuraSeconds = 3f;
     private const float CatchUpDistance = 70f;
     private const float CatchUpHeight = 20f;
 
@@ -85,7 +84,7 @@ public sealed class EnemyController : Component
         isFalling = true;
     }
 
-    private IEnumerator<Wait> PowerAura() => AuraSequences.PlayFor(powerAuraPrefab, AuraSeconds);
+    private IEnumerator<Wait> PowerAura() => AuraSequences.Play(powerAuraPrefab);
 
-    private IEnumerator<Wait> SpeedAura() => AuraSequences.PlayFor(speedAuraPrefab, AuraSeconds);
+    private IEnumerator<Wait> SpeedAura() => AuraSequences.Play(speedAuraPrefab);
 }

@@ -3,6 +3,8 @@ namespace Brushfall.Game.Player;
 /// <summary>The aura handling both runner controllers share: one aura sequence at a time.</summary>
 public static class AuraSequences
 {
+    private const float AuraSeconds = 3f;
+
     /// <summary>Stops the aura sequence in <paramref name="cor"/>, if any, and starts <paramref name="sequence"/> by name.</summary>
     public static SequenceHandle Restart(Component owner, SequenceHandle? cor, string sequence)
     {
@@ -11,11 +13,11 @@ public static class AuraSequences
         return owner.StartSequence(sequence);
     }
 
-    /// <summary>Plays <paramref name="effect"/> for <paramref name="seconds"/>, then stops it.</summary>
-    public static IEnumerator<Wait> PlayFor(ParticleEffect effect, float seconds)
+    /// <summary>Plays <paramref name="effect"/> for the three seconds an aura lasts, then stops it.</summary>
+    public static IEnumerator<Wait> Play(ParticleEffect effect)
     {
         effect.Play();
-        yield return Wait.For(seconds);
+        yield return Wait.For(AuraSeconds);
         effect.Stop();
     }
 }

@@ -10,8 +10,6 @@ namespace Brushfall.Game.Player;
 /// </summary>
 public sealed class PlayerController : Component
 {
-    private const float AuraSeconds = 3f;
-
     public ParticleEffect powerAuraPrefab = null!;
     public ParticleEffect speedAuraPrefab = null!;
     public AnimatorOverride celebrateAnimator = null!;
@@ -151,7 +149,7 @@ public sealed class PlayerController : Component
         _ => null,
     };
 
-    private IEnumerator<Wait> PowerAura() => AuraSequences.PlayFor(powerAuraPrefab, AuraSeconds);
+    private IEnumerator<Wait> PowerAura() => AuraSequences.Play(powerAuraPrefab);
 
-    private IEnumerator<Wait> SpeedAura() => AuraSequences.PlayFor(speedAuraPrefab, AuraSeconds);
+    private IEnumerator<Wait> SpeedAura() => AuraSequences.Play(speedAuraPrefab);
 }
