@@ -1,3 +1,4 @@
+using System.Numerics;
 using Brushfall.Engine.Input;
 using Raylib_cs;
 
@@ -29,7 +30,7 @@ internal sealed class DesktopInput : IInputSource
             Raylib.GetMousePosition(),
             Raylib.IsMouseButtonDown(MouseButton.Left),
             keys,
-            new System.Numerics.Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
+            new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
         return _emulator.Map(raw);
     }
 }

@@ -58,7 +58,10 @@ internal sealed class CharacterPoser
     private static SceneObject? Child(SceneObject parent, string name)
     {
         for (var i = 0; i < parent.ChildCount; i++)
-            if (parent.GetChild(i).Name == name) return parent.GetChild(i);
+        {
+            var child = parent.GetChild(i);
+            if (child.Name == name) return child;
+        }
         return null;
     }
 }

@@ -15,10 +15,10 @@ namespace Brushfall.App.Tests.Rendering;
 /// </summary>
 internal static class DemoScene
 {
-    public static readonly Color Red = new(0.9f, 0.12f, 0.12f);
-    public static readonly Color Blue = new(0.15f, 0.3f, 1f);
-    public static readonly Color Magenta = new(0.95f, 0.1f, 0.85f);
-    public static readonly Color Gold = new(1f, 0.8f, 0.1f);
+    private static readonly Color Red = new(0.9f, 0.12f, 0.12f);
+    private static readonly Color Blue = new(0.15f, 0.3f, 1f);
+    private static readonly Color Magenta = new(0.95f, 0.1f, 0.85f);
+    private static readonly Color Gold = new(1f, 0.8f, 0.1f);
 
     public static GameEngine Build(EngineOptions services)
     {
