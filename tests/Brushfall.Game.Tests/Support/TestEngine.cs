@@ -5,9 +5,9 @@ public static class TestEngine
 {
     public const float Frame = 1f / 60f;
 
-    public static GameEngine Create(string? dataDir = null) => new(new EngineOptions
+    public static GameEngine Create(string? dataDir = null, int seed = 1) => new(new EngineOptions
     {
-        Seed = 1,
+        Seed = seed,
         Log = new MemoryLog(),
         Analytics = new MemoryAnalytics(),
         DataDir = dataDir,

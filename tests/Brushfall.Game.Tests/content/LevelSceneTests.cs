@@ -104,7 +104,7 @@ public class LevelSceneTests
     [InlineData(12)]
     public void The_bot_stays_inside_its_lane_for_a_whole_race(int seed)
     {
-        var engine = new GameEngine(new EngineOptions { Seed = seed, Log = new MemoryLog(), Analytics = new MemoryAnalytics() });
+        var engine = TestEngine.Create(seed: seed);
         BrushfallGame.Install(engine, new GameLaunch(Level: 10, StartRace: true));
         var bot = default(SceneObject);
         var (minX, maxX) = (float.MaxValue, float.MinValue);
