@@ -16,7 +16,7 @@ internal sealed unsafe class TextPainter : IDisposable
     public const string DefaultFontPath = "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf";
     private const int BaseSize = 96;
 
-    // The outline is the text drawn again shifted this many ways round, under the text.
+    // The font has no outline of its own: shifted copies of the text underneath make one.
     private const int OutlineSteps = 8;
     private static readonly Vector2[] OutlineDirections = UnitCircle.Points(OutlineSteps);
 
