@@ -11,6 +11,9 @@ public sealed class SceneManager
     /// <summary>Build index of the scene on screen; -1 before the first load.</summary>
     public int ActiveIndex { get; private set; } = -1;
 
+    /// <summary>Scene loads done so far; a change tells caches of the old scene to go.</summary>
+    public int LoadCount { get; private set; }
+
     internal int? PendingIndex { get; private set; }
 
     public IReadOnlyList<SceneDefinition> BuildList => _buildList;
@@ -41,6 +44,7 @@ public sealed class SceneManager
     {
         var index = PendingIndex!.Value;
         PendingIndex = null;
+        LoadCount++;
         ActiveIndex = index;
         ActiveName = _buildList[index].Name;
         return _buildList[index];

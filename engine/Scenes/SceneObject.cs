@@ -53,6 +53,12 @@ public sealed class SceneObject
     /// <summary>True when this object is kept across scene loads.</summary>
     public bool SurvivesLoads { get; internal set; }
 
+    /// <summary>
+    /// Set by a scene builder on a root whose subtree never moves, switches or changes
+    /// once the scene is built, so the front end may bake its meshes together.
+    /// </summary>
+    public bool IsStatic { get; set; }
+
     public SceneObject GetChild(int index) => _children[index];
 
     /// <summary>This object's own active flag, whatever its ancestors say.</summary>

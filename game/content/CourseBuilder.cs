@@ -34,7 +34,8 @@ public static class CourseBuilder
 
     public static SceneObject Build(LevelData level)
     {
-        var course = new SceneObject("Course");
+        // Nothing in the course itself moves; what does goes under a root of its own.
+        var course = new SceneObject("Course") { IsStatic = true };
         var bottom = -level.Length - 15f;
         course.AddChild(Props.Box("Wall", new Vector3(CourseLayout.CenterX, (WallTop + bottom) * 0.5f, 1f),
             new Vector3(WallWidth, WallTop - bottom, 2f), WallColor));
