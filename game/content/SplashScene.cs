@@ -19,6 +19,7 @@ public static class SplashScene
 
     public static void Build(GameEngine engine)
     {
+        AudioRig.Ensure(engine);
         ScreenCamera.Add(engine);
 
         var splash = new SceneObject("Splash");

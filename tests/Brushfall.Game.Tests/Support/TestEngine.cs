@@ -1,3 +1,5 @@
+using Brushfall.Engine.Audio;
+
 namespace Brushfall.Game.Tests.Support;
 
 /// <summary>Seeded engines that log and report into memory, stepped with 1/60 s frames.</summary>
@@ -5,12 +7,13 @@ public static class TestEngine
 {
     public const float Frame = 1f / 60f;
 
-    public static GameEngine Create(string? dataDir = null, int seed = 1) => new(new EngineOptions
+    public static GameEngine Create(string? dataDir = null, int seed = 1, IAudioBackend? audio = null) => new(new EngineOptions
     {
         Seed = seed,
         Log = new MemoryLog(),
         Analytics = new MemoryAnalytics(),
         DataDir = dataDir,
+        Audio = audio,
     });
 
     public static MemoryLog MemoryLog(this GameEngine engine) => (MemoryLog)engine.Log;
