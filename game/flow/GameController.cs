@@ -24,6 +24,7 @@ public sealed class GameController : Component
     public SceneObject[] scoreMultipliers = [];
     public List<SceneObject> placement = [];
     public float score;
+    private bool lossReported;
 
     public void GameStart()
     {
@@ -42,6 +43,7 @@ public sealed class GameController : Component
         if (!Tags.IsPlayer(placement[0].Tag))
         {
             Lose();
+            ReportLoss();
             return;
         }
         GameManager.instance.isEnemyRunning = false;
@@ -69,6 +71,14 @@ public sealed class GameController : Component
     {
         ImgLose.SetActive(true);
         BtnRetry.SetActive(true);
+    }
+
+    // Later crossings call GameFinish again; one report ends the race.
+    private void ReportLoss()
+    {
+        if (lossReported) return;
+        lossReported = true;
+        Engine.Analytics.GameFinished(Scenes.ActiveName, completed: false, score: 0f);
     }
 
     public IEnumerator<Wait> WinPhase()

@@ -62,7 +62,7 @@ public class GameControllerTests
     }
 
     [Fact]
-    public void The_bot_placed_first_loses_with_no_score_no_report_and_no_dance_view()
+    public void The_bot_placed_first_loses_with_no_score_one_lost_report_and_no_dance_view()
     {
         var race = RaceScene.Build(_engine);
         race.Controller.GameStart();
@@ -72,6 +72,7 @@ public class GameControllerTests
         race.Controller.PlaceRunner(race.Bot);
         race.Controller.PlaceRunner(race.Player);
 
+        race.Controller.GameFinish();
         race.Controller.GameFinish();
         _engine.RunSeconds(3f);
 
@@ -84,7 +85,8 @@ public class GameControllerTests
         Assert.True(race.Manager.isEnemyRunning);
         Assert.Equal("", race.Controller.TxtScore.Text);
         Assert.Equal(0f, race.Controller.score);
-        Assert.Empty(_engine.Reports());
+        // Every race start gets its end: a lost race is reported once, however often the line is crossed.
+        Assert.Equal(["game_finished  completed=False score=0"], _engine.Reports());
         Assert.Equal(new Vector3(9f, 2f, 0f), race.Camera.offset);
         Assert.Equal(cameraBefore with { Y = race.Player.Position.Y + 2f }, race.Camera.Owner.Position);
     }

@@ -1,0 +1,45 @@
+using Brushfall.Game.Flow;
+using Brushfall.Game.Player;
+
+namespace Brushfall.Game.Finish;
+
+/// <summary>
+/// The loser stage below the score stages: it catches the player's runner by its brush,
+/// hangs it still, then a second later takes its stroke away, stands it on the stage
+/// facing back to celebrate and ends the race.
+/// </summary>
+public sealed class PlayerStage : Component
+{
+    private static readonly Vector3 FacingBack = new(0f, 180f, 0f);
+
+    public SceneObject target = null!;
+    public PlayerController player = null!;
+    public GameController gameController = null!;
+
+    protected override void OnStart()
+    {
+        gameController = Find(ObjectNames.GameController)!.GetComponent<GameController>()!;
+        player = Find(ObjectNames.Player)!.GetComponent<PlayerController>()!;
+    }
+
+    protected override void OnVolumeEnter(Collider other)
+    {
+        if (!other.CompareTag(Tags.BrushPlayer)) return;
+        var body = Find(ObjectNames.Player)!.GetComponent<Body>()!;
+        body.UseGravity = false;
+        body.IsKinematic = true;
+        StartSequence(nameof(LoserPainter));
+    }
+
+    private IEnumerator<Wait> LoserPainter()
+    {
+        yield return Wait.For(1f);
+        var runner = Find(ObjectNames.Player)!;
+        if (Find(ObjectNames.PaintPlayer) is { } trail) Destroy(trail);
+        GameManager.instance.isPlayerRunning = false;
+        runner.EulerAnglesWorld = FacingBack;
+        runner.Position = target.Position;
+        player.Celebrate();
+        gameController.GameFinish();
+    }
+}
