@@ -6,5 +6,12 @@ namespace Brushfall.App;
 internal static class Program
 {
     private static int Main(string[] args) =>
-        AppCommandLine.Invoke(args, o => o.Headless ? HeadlessRunner.Run(o) : WindowRunner.Run(o), Console.Error);
+        AppCommandLine.Invoke(args, Run, Console.Error);
+
+    private static int Run(LaunchOptions options) => options switch
+    {
+        { Races: not null } => RaceRunner.Run(options, Console.Out),
+        { Headless: true } => HeadlessRunner.Run(options),
+        _ => WindowRunner.Run(options),
+    };
 }

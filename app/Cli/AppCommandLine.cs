@@ -34,15 +34,23 @@ internal static class AppCommandLine
             CustomParser = WholeNumber("--level", 1, SceneNames.LevelCount),
         };
         var start = new Option<bool>("--start") { Description = "Start the race as soon as the level is loaded." };
+        var races = new Option<int?>("--races")
+        {
+            Description = "With --headless and --level: play K fresh races (seeds S, S+1, ...; S is --seed, else 1) and print one JSON result line each.",
+            HelpName = "K",
+            CustomParser = WholeNumber("--races", 1, int.MaxValue),
+        };
 
         var root = new RootCommand("Brushfall: paint your way down the wall, faster than your rival.")
         {
-            headless, frames, screenshot, seed, dataDir, level, start,
+            headless, frames, screenshot, seed, dataDir, level, start, races,
         };
         root.Validators.Add(r =>
         {
             if (r.GetValue(headless) && r.GetValue(screenshot) != null)
                 r.AddError("--screenshot needs a window; drop --headless.");
+            if (r.GetValue(races) != null && (!r.GetValue(headless) || r.GetValue(level) == null))
+                r.AddError("--races plays races headless: give it --headless and --level N.");
         });
         root.SetAction(p => run(new LaunchOptions
         {
@@ -53,6 +61,7 @@ internal static class AppCommandLine
             DataDir = p.GetValue(dataDir),
             Level = p.GetValue(level),
             Start = p.GetValue(start),
+            Races = p.GetValue(races),
         }));
         return root;
     }

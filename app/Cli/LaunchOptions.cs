@@ -15,4 +15,7 @@ public sealed record LaunchOptions
     public string? DataDir { get; init; }
     public int? Level { get; init; }
     public bool Start { get; init; }
+
+    /// <summary>Headless: play this many fresh races of the level and print one result line each.</summary>
+    public int? Races { get; init; }
 }

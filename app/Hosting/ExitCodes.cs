@@ -6,4 +6,7 @@ internal static class ExitCodes
     public const int Ok = 0;
     public const int Failure = 1;
     public const int NoDisplay = 2;
+
+    /// <summary>A headless race that had not ended when its time ran out.</summary>
+    public const int RaceUnfinished = 3;
 }

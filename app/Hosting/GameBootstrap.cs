@@ -8,13 +8,16 @@ namespace Brushfall.App.Hosting;
 /// <summary>Makes the engine a run asked for and puts the game into it.</summary>
 internal static class GameBootstrap
 {
-    /// <summary>Host services come from <paramref name="services"/>; seed and data folder from the options.</summary>
-    public static GameEngine Create(LaunchOptions options, EngineOptions services)
+    /// <summary>
+    /// Host services come from <paramref name="services"/>; seed and data folder from the options.
+    /// Without <paramref name="keepData"/> nothing goes to disk (races played to measure the game).
+    /// </summary>
+    public static GameEngine Create(LaunchOptions options, EngineOptions services, bool keepData = true)
     {
         var engine = new GameEngine(services with
         {
             Seed = options.Seed,
-            DataDir = DataDirectory.Resolve(options.DataDir),
+            DataDir = keepData ? DataDirectory.Resolve(options.DataDir) : null,
         });
         BrushfallGame.Install(engine, new GameLaunch(options.Level, options.Start));
         return engine;

@@ -37,5 +37,6 @@ public sealed class LevelScene(int level, GameLaunch launch)
         engine.Add(camera.Owner);
         engine.Add(controllerObject);
         engine.Add(canvas);
+        engine.Add(new SceneObject(nameof(RaceTally))).AddComponent<RaceTally>();
     }
 }
