@@ -33,7 +33,7 @@ internal static class RaceRunner
     {
         var level = options.Level!.Value;
         var engine = GameBootstrap.Create(options with { Seed = seed, Start = true },
-            new EngineOptions { Audio = new SilentAudioBackend() }, keepData: options.DataDir != null);
+            new EngineOptions { Audio = new SilentAudioBackend(), Log = new ErrorsOnlyLog() }, keepData: options.DataDir != null);
         var limit = (long)(TimeLimitSeconds / HeadlessRunner.FrameSeconds);
         RaceOutcome? outcome = null;
         RaceTally? tally = null;

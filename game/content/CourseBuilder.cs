@@ -45,8 +45,8 @@ public static class CourseBuilder
         AddLane(course, "BotLane", CourseLayout.BotLane, BotRail, level.Finish.StageRowY);
         for (var i = 0; i < level.PaintVolumes.Count; i++) course.AddChild(PaintVolume(level.PaintVolumes[i]));
         course.AddChild(FinishLine(level.Finish.LineY));
-        course.AddChild(Props.SolidBox("BotLedge", new Vector3(CourseLayout.BotLane.CenterX, level.Finish.StageRowY - StageRowBuilder.StageHeight * 0.5f, CourseLayout.RunnerZ),
-            new Vector3(CourseLayout.BotLane.Width + 3f, StageRowBuilder.StageHeight, 3f), Color.FromBytes(150, 150, 165)));
+        course.AddChild(Props.SolidBox("BotLedge", new Vector3(CourseLayout.BotLane.CenterX, level.Finish.StageRowY - FinishAreaBuilder.StageHeight * 0.5f, CourseLayout.RunnerZ),
+            new Vector3(CourseLayout.BotLane.Width + 3f, FinishAreaBuilder.StageHeight, 3f), Color.FromBytes(150, 150, 165)));
         course.AddChild(Props.SolidBox("Floor", new Vector3(CourseLayout.CenterX, -level.Length - 1f, -2f),
             new Vector3(WallWidth, 2f, 8f), Props.Shade(WallColor, 0.8f)));
         var scenery = course.AddChild(new SceneObject("Decorations"));
@@ -101,7 +101,8 @@ public static class CourseBuilder
         guard.AddComponent(new BoxCollider { Size = new Vector3(1f, height, 4f) });
     }
 
-    private static SceneObject PaintVolume(PaintVolumeData data)
+    /// <summary>A paint volume with its panel and frame, detached.</summary>
+    internal static SceneObject PaintVolume(PaintVolumeData data)
     {
         var volume = new SceneObject("PaintVolume") { LocalPosition = data.Center };
         volume.AddComponent(new BoxCollider { Size = data.Size, IsTrigger = true });
@@ -118,11 +119,11 @@ public static class CourseBuilder
         return volume;
     }
 
+    // The line's look; its volume is in the end zone.
     private static SceneObject FinishLine(float y)
     {
         const float minX = 20f, maxX = 47f, square = 0.9f;
-        var line = new SceneObject("FinishLine") { LocalPosition = new Vector3(CourseLayout.CenterX, y, CourseLayout.RunnerZ) };
-        line.AddComponent(new BoxCollider { Size = new Vector3(maxX - minX, 0.6f, 4f), IsTrigger = true });
+        var line = new SceneObject("FinishLineLook") { LocalPosition = new Vector3(CourseLayout.CenterX, y, CourseLayout.RunnerZ) };
         var columns = (int)((maxX - minX) / square);
         for (var row = 0; row < 2; row++)
             for (var column = 0; column < columns; column++)

@@ -1,5 +1,6 @@
 using Brushfall.Game.Content.Runners;
 using Brushfall.Game.Flow;
+using Brushfall.Game.Levels;
 
 namespace Brushfall.Game.Content;
 
@@ -16,10 +17,12 @@ public sealed class LevelScene(int level, GameLaunch launch)
         manager.AddComponent(new GameManager { gameLevel = level });
         engine.Add(manager);
 
+        CourseLayers.Apply(engine.Physics.Layers);
         engine.Add(CourseBuilder.Build(data));
-        var stages = engine.Add(StageRowBuilder.Build(data.Finish));
         var player = engine.Add(RunnerFactory.CreatePlayer(data.Player.Start));
         var bot = engine.Add(RunnerFactory.CreateBot(data.Bot.Start));
+        var (endZone, stages) = FinishAreaBuilder.Build(data.Finish, player);
+        foreach (var root in endZone) engine.Add(root);
         var camera = RaceCamera.Build(player, data.Finish);
 
         var controllerObject = new SceneObject(ObjectNames.GameController);
@@ -29,10 +32,12 @@ public sealed class LevelScene(int level, GameLaunch launch)
             cameraController = camera,
             player = player,
             bot = bot,
-            scoreMultipliers = [.. stages.Children],
+            scoreMultipliers = stages,
         });
-        var canvas = RaceHud.Build(controller, level, launch.StartRace);
+        var endPoint = new SceneObject("RaceEnd") { LocalPosition = new Vector3(CourseLayout.PlayerLane.CenterX, data.Finish.StageRowY, CourseLayout.RunnerZ) };
+        var canvas = RaceHud.Build(controller, level, launch.StartRace, endPoint);
 
+        engine.Add(endPoint);
         engine.Add(camera.danceView);
         engine.Add(camera.Owner);
         engine.Add(controllerObject);

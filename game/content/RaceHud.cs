@@ -14,18 +14,23 @@ public static class RaceHud
     private static readonly Color Coral = Color.FromBytes(255, 112, 96);
     private static readonly Color Plum = Color.FromBytes(120, 80, 170);
 
-    /// <summary>Builds the canvas and sets the controller's interface references; <paramref name="autoStart"/> starts the race at once.</summary>
-    public static SceneObject Build(GameController controller, int level, bool autoStart)
+    /// <summary>
+    /// Builds the canvas and sets the controller's interface references; the race map follows
+    /// the controller's runners towards <paramref name="endPoint"/>; <paramref name="autoStart"/> starts the race at once.
+    /// </summary>
+    public static SceneObject Build(GameController controller, int level, bool autoStart, SceneObject endPoint)
     {
         var canvas = new SceneObject("Canvas");
         controller.TxtCool = UiKit.Text(canvas, nameof(GameController.TxtCool), Anchor.Top, new Vector2(0f, 48f), new Vector2(420f, 64f),
             "Level " + level, 44f, Color.White).Owner;
         controller.BtnReset = UiKit.Button(canvas, nameof(GameController.BtnReset), Anchor.TopRight, new Vector2(-96f, 48f), new Vector2(150f, 56f),
             "Restart", Plum, controller.RestartLevel).Owner;
-        controller.UIRaceMap = canvas.AddChild(new SceneObject(nameof(GameController.UIRaceMap)));
+        controller.UIRaceMap = RaceMapBuilder.Build(canvas, controller.player, controller.bot, endPoint);
         controller.TxtScore = UiKit.Text(canvas, nameof(GameController.TxtScore), Anchor.Top, new Vector2(0f, 275f), new Vector2(900f, 90f),
             "", 64f, Gold);
         controller.ImgWin = Banner(canvas, nameof(GameController.ImgWin), "You win!", Gold);
+        var points = UiKit.Text(controller.ImgWin, "TxtPoints", Anchor.Top, new Vector2(0f, 345f), new Vector2(500f, 60f), "", 44f, Color.White);
+        controller.ImgWin.AddComponent(new ScoreReadout { gameController = controller, label = points });
         controller.ImgLose = Banner(canvas, nameof(GameController.ImgLose), "You lose", Coral);
         controller.BtnNextLevel = EndButton(canvas, nameof(GameController.BtnNextLevel), "Next level", Green, controller.GoNextLevel);
         controller.BtnRetry = EndButton(canvas, nameof(GameController.BtnRetry), "Retry", Coral, controller.RestartLevel);
