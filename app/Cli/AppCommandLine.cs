@@ -49,7 +49,8 @@ internal static class AppCommandLine
         {
             if (r.GetValue(headless) && r.GetValue(screenshot) != null)
                 r.AddError("--screenshot needs a window; drop --headless.");
-            if (r.GetValue(races) != null && (!r.GetValue(headless) || r.GetValue(level) == null))
+            // Presence only: a value that failed its own check has already said so.
+            if (r.GetResult(races) != null && (!r.GetValue(headless) || r.GetResult(level) == null))
                 r.AddError("--races plays races headless: give it --headless and --level N.");
         });
         root.SetAction(p => run(new LaunchOptions

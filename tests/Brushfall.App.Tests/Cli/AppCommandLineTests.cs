@@ -13,6 +13,9 @@ public class AppCommandLineTests
     [InlineData("--seed x", "--seed")]
     [InlineData("--headless --screenshot a.png", "--screenshot needs a window")]
     [InlineData("--volume 3", "--volume")]
+    [InlineData("--races 3 --level 2", "--races plays races headless")]
+    [InlineData("--headless --races 3", "--races plays races headless")]
+    [InlineData("--headless --level 2 --races 0", "--races must be at least 1, got 0.")]
     public void A_bad_option_is_named_and_nothing_runs(string args, string message)
     {
         var errors = new StringWriter();
@@ -34,6 +37,7 @@ public class AppCommandLineTests
         { "--level 10", new LaunchOptions { Level = 10 } },
         { "--seed -7 --data-dir /tmp/x", new LaunchOptions { Seed = -7, DataDir = "/tmp/x" } },
         { "--frames 120 --screenshot shot.png", new LaunchOptions { Frames = 120, Screenshot = "shot.png" } },
+        { "--headless --level 4 --races 5 --seed 4417", new LaunchOptions { Headless = true, Level = 4, Races = 5, Seed = 4417 } },
     };
 
     [Theory]
