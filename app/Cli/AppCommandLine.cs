@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
+using System.Numerics;
 using Brushfall.App.Hosting;
 using Brushfall.Game.Flow;
 
@@ -15,7 +16,7 @@ internal static class AppCommandLine
         var parsed = Build(run).Parse(args);
         if (parsed.Errors.Count == 0) return parsed.Invoke();
         foreach (var error in parsed.Errors) errors.WriteLine("brushfall: " + error.Message);
-        errors.WriteLine("Run brushfall --help to see the options.");
+        errors.WriteLine("Run brushfall --help (from the source: dotnet run --project app -c Release -- --help) to see the options.");
         return ExitCodes.Failure;
     }
 
@@ -25,8 +26,18 @@ internal static class AppCommandLine
         var headless = new Option<bool>("--headless") { Description = "Run without a window or sound, at a fixed 60 frames per second." };
         var frames = new Option<int?>("--frames") { Description = "Stop after N frames.", HelpName = "N", CustomParser = WholeNumber("--frames", 1, int.MaxValue) };
         var screenshot = new Option<string?>("--screenshot") { Description = "Save the last frame as a PNG picture at PATH.", HelpName = "PATH" };
-        var seed = new Option<int?>("--seed") { Description = "Seed of the random generator, for a repeatable run.", HelpName = "S" };
-        var dataDir = new Option<string?>("--data-dir") { Description = "Folder for preferences and reports (default: $BRUSHFALL_DATA_DIR, else the user's config folder + brushfall).", HelpName = "D" };
+        var seed = new Option<int?>("--seed")
+        {
+            Description = "Seed of the random generator, for a repeatable run.",
+            HelpName = "S",
+            CustomParser = WholeNumber("--seed", int.MinValue, int.MaxValue),
+        };
+        var dataDir = new Option<string?>("--data-dir")
+        {
+            Description = "Folder for preferences and reports (default: $BRUSHFALL_DATA_DIR, else the user's config folder + brushfall).",
+            HelpName = "D",
+            CustomParser = FolderName("--data-dir"),
+        };
         var level = new Option<int?>("--level")
         {
             Description = $"Open level N (1 to {SceneNames.LevelCount}) instead of the splash screen.",
@@ -71,13 +82,25 @@ internal static class AppCommandLine
     private static Func<ArgumentResult, int?> WholeNumber(string name, int min, int max) => result =>
     {
         var text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
-        if (!int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n))
+        // Read wide, so a number too big to hold is told as out of range rather than as not a number.
+        if (!BigInteger.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n))
             result.AddError($"{name} takes a whole number, got '{text}'.");
         else if (n < min || n > max)
-            result.AddError(max == int.MaxValue
-                ? $"{name} must be at least {min}, got {n}."
-                : $"{name} must be between {min} and {max}, got {n}.");
-        else return n;
+            result.AddError($"{name} must be {Bounds(n < min, min, max)}, got {text}.");
+        else return (int)n;
+        return null;
+    };
+
+    // An option with no upper limit of its own is only told the bound it broke.
+    private static string Bounds(bool tooSmall, int min, int max) => max != int.MaxValue || min == int.MinValue
+        ? $"between {min} and {max}"
+        : tooSmall ? $"at least {min}" : $"at most {max}";
+
+    private static Func<ArgumentResult, string?> FolderName(string name) => result =>
+    {
+        var text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+        if (!string.IsNullOrWhiteSpace(text)) return text;
+        result.AddError($"{name} needs a folder, got an empty name.");
         return null;
     };
 }
