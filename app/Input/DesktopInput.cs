@@ -17,6 +17,8 @@ internal sealed class DesktopInput : IInputSource
         (Key.Escape, KeyboardKey.Escape),
         (Key.F11, KeyboardKey.F11),
         (Key.Q, KeyboardKey.Q),
+        (Key.Enter, KeyboardKey.Enter),
+        (Key.Enter, KeyboardKey.KpEnter),
     ];
 
     private readonly TouchEmulator _emulator = new();

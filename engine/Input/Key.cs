@@ -11,4 +11,5 @@ public enum Key
     Escape,
     F11,
     Q,
+    Enter,
 }

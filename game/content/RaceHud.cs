@@ -39,11 +39,11 @@ public static class RaceHud
         return canvas;
     }
 
-    // A full-screen button: a tap anywhere starts the race.
+    // A full-screen button: a click anywhere starts the race.
     private static void AddStartControl(SceneObject canvas, GameController controller, bool autoStart)
     {
         var tap = new TapToStart { gameController = controller, autoStart = autoStart };
-        var button = UiKit.Button(canvas, "StartControl", Anchor.Center, Vector2.Zero, UiKit.FullScreen, "Tap to start",
+        var button = UiKit.Button(canvas, "StartControl", Anchor.Center, Vector2.Zero, UiKit.FullScreen, "Click to start",
             new Color(0.1f, 0.05f, 0.2f, 0.28f), tap.Tap);
         button.FontSize = 64f;
         button.Order = 10;

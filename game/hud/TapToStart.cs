@@ -2,7 +2,7 @@ using Brushfall.Game.Flow;
 
 namespace Brushfall.Game.Hud;
 
-/// <summary>The start control of a level: one tap hides it and starts the race.</summary>
+/// <summary>The start control of a level: a click, Space or Enter hides it and starts the race.</summary>
 public sealed class TapToStart : Component
 {
     public GameController gameController = null!;
@@ -13,6 +13,11 @@ public sealed class TapToStart : Component
     protected override void OnStart()
     {
         if (autoStart) Tap();
+    }
+
+    protected override void OnFrame()
+    {
+        if (Input.IsKeyHeld(Key.Space) || Input.IsKeyHeld(Key.Enter)) Tap();
     }
 
     public void Tap()

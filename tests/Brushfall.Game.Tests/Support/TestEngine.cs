@@ -1,4 +1,5 @@
 using Brushfall.Engine.Audio;
+using Brushfall.Engine.Input;
 
 namespace Brushfall.Game.Tests.Support;
 
@@ -7,13 +8,14 @@ public static class TestEngine
 {
     public const float Frame = 1f / 60f;
 
-    public static GameEngine Create(string? dataDir = null, int seed = 1, IAudioBackend? audio = null) => new(new EngineOptions
+    public static GameEngine Create(string? dataDir = null, int seed = 1, IAudioBackend? audio = null, IInputSource? input = null) => new(new EngineOptions
     {
         Seed = seed,
         Log = new MemoryLog(),
         Analytics = new MemoryAnalytics(),
         DataDir = dataDir,
         Audio = audio,
+        Input = input,
     });
 
     public static MemoryLog MemoryLog(this GameEngine engine) => (MemoryLog)engine.Log;

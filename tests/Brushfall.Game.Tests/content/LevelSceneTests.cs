@@ -1,3 +1,4 @@
+using Brushfall.Engine.Input;
 using Brushfall.Engine.Rendering;
 using Brushfall.Game.Content;
 using Brushfall.Game.Flow;
@@ -72,6 +73,24 @@ public class LevelSceneTests
         Assert.True(GameManager.instance.isEnemyRunning);
         Assert.False(start.Owner.ActiveSelf);
         Assert.Equal(["game_started Level3"], _engine.Reports());
+    }
+
+    [Theory]
+    [InlineData(Key.Space)]
+    [InlineData(Key.Enter)]
+    public void Space_or_Enter_starts_the_race_too(Key key)
+    {
+        var input = new ScriptedInput();
+        var engine = TestEngine.Create(input: input);
+        BrushfallGame.Install(engine, new GameLaunch(Level: 3));
+        engine.RunSeconds(1f);
+        Assert.False(GameManager.instance.isPlayerRunning);
+
+        input.Next.SetKey(key, held: true);
+        engine.RunFrames(1);
+
+        Assert.True(GameManager.instance.isPlayerRunning);
+        Assert.Null(engine.FindFirst<TapToStart>());
     }
 
     [Fact]
