@@ -180,8 +180,8 @@ public sealed class GameEngine
         {
             var c = _doomedComponents[i];
             c.Owner.RemoveComponent(c);
-            _index.Forget(c);
-            _order.Unplace(c);
+            _index.Remove(c);
+            _order.Remove(c);
             NotifyDestroyed(c);
         }
         _doomedComponents.Clear();
@@ -203,7 +203,12 @@ public sealed class GameEngine
         StopInactiveWork();
         foreach (var root in _leaving)
         {
-            Delist(root);
+            // The whole scene goes, so its entries are left dead in one go rather than taken out one by one.
+            root.ForEachInTree(this, static (engine, o) =>
+            {
+                engine._index.Drop(o);
+                engine._order.Drop(o);
+            });
             NotifyDestroyedTree(root);
         }
         _leaving.Clear();
@@ -329,8 +334,7 @@ public sealed class GameEngine
     internal void Adopt(SceneObject subtree)
     {
         subtree.SetEngine(this);
-        _index.AddTree(subtree);
-        _order.PlaceTree(subtree);
+        Enlist(subtree);
         CreatePending(subtree);
     }
 
@@ -396,16 +400,23 @@ public sealed class GameEngine
     /// <summary>A subtree moved in the scene order: its index entries and hook places follow it.</summary>
     private void Reindex(SceneObject subtree)
     {
-        _index.ForgetTree(subtree);
-        _index.AddTree(subtree);
-        _order.PlaceTree(subtree);
+        subtree.ForEachInTree(_index, static (index, o) => index.Drop(o));
+        Enlist(subtree);
     }
 
-    private void Delist(SceneObject subtree)
-    {
-        _index.ForgetTree(subtree);
-        _order.UnplaceTree(subtree);
-    }
+    private void Enlist(SceneObject subtree) =>
+        subtree.ForEachInTree(this, static (engine, o) =>
+        {
+            engine._index.Add(o);
+            engine._order.Place(o);
+        });
+
+    private void Delist(SceneObject subtree) =>
+        subtree.ForEachInTree(this, static (engine, o) =>
+        {
+            engine._index.Remove(o);
+            engine._order.Remove(o);
+        });
 
     private void NotifyDestroyedTree(SceneObject node)
     {

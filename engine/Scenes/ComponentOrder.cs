@@ -46,7 +46,13 @@ internal sealed class ComponentOrder
         _ => paused ? _pausedLateFrame : _lateFrame,
     };
 
-    /// <summary>Takes <paramref name="c"/> into the lists, or to its new place there, at the next <see cref="Apply"/>.</summary>
+    /// <summary>Takes the components of <paramref name="obj"/> into the lists, or to their new places there, at the next <see cref="Apply"/>.</summary>
+    public void Place(SceneObject obj)
+    {
+        foreach (var c in obj.ComponentList) Place(c);
+    }
+
+    /// <inheritdoc cref="Place(SceneObject)"/>
     public void Place(Component c)
     {
         c.Hooks = HookOverrides.Of(c.GetType());
@@ -55,8 +61,30 @@ internal sealed class ComponentOrder
         _pending.Add(c);
     }
 
-    /// <summary>Takes <paramref name="c"/> out of the lists at once; a walk under way skips it.</summary>
-    public void Unplace(Component c)
+    /// <summary>Takes the components of <paramref name="obj"/> out of the lists; never while a list is walked.</summary>
+    public void Remove(SceneObject obj)
+    {
+        foreach (var c in obj.ComponentList) Remove(c);
+    }
+
+    /// <inheritdoc cref="Remove(SceneObject)"/>
+    public void Remove(Component c)
+    {
+        // Places still waiting are taken first, so every entry stands where the scene has it.
+        Apply();
+        if (!c.Listed) return;
+        c.Listed = false;
+        foreach (var (list, needs) in _lists)
+            if ((c.Hooks & needs) == needs) list.Remove(c);
+    }
+
+    /// <summary>Leaves the entries of the components of <paramref name="obj"/> dead, for a whole scene that goes at once; a walk under way skips them.</summary>
+    public void Drop(SceneObject obj)
+    {
+        foreach (var c in obj.ComponentList) Drop(c);
+    }
+
+    private void Drop(Component c)
     {
         if (!c.Listed) return;
         c.Listed = false;
@@ -65,25 +93,13 @@ internal sealed class ComponentOrder
             if ((c.Hooks & needs) == needs) list.Killed();
     }
 
-    public void PlaceTree(SceneObject node)
-    {
-        foreach (var c in node.ComponentList) Place(c);
-        foreach (var child in node.ChildList) PlaceTree(child);
-    }
-
-    public void UnplaceTree(SceneObject node)
-    {
-        foreach (var c in node.ComponentList) Unplace(c);
-        foreach (var child in node.ChildList) UnplaceTree(child);
-    }
-
     /// <summary>Puts the components placed since the last walk where they belong; called only between walks.</summary>
     public void Apply()
     {
         if (_pending.Count > 0)
         {
             // Moved components leave their old places first, so the inserts meet only entries in place.
-            foreach (var c in _pending) Unplace(c);
+            foreach (var c in _pending) Drop(c);
             foreach (var c in _pending)
             {
                 c.PlacePending = false;

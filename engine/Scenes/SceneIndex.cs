@@ -14,20 +14,38 @@ internal sealed class SceneIndex(WorkMeter meter)
     // For each type searched so far, the lists of the component types that are one.
     private readonly Dictionary<Type, List<SceneList<Component>>> _searches = [];
 
-    /// <summary>Indexes the subtree of <paramref name="node"/>; every entry left in the index must stand at its present place.</summary>
-    public void AddTree(SceneObject node)
+    /// <summary>Indexes <paramref name="obj"/> and its components; every entry in the index must stand at its present place.</summary>
+    public void Add(SceneObject obj)
     {
-        AddName(node);
-        foreach (var c in node.ComponentList) Add(c);
-        foreach (var child in node.ChildList) AddTree(child);
+        AddName(obj);
+        foreach (var c in obj.ComponentList) Add(c);
     }
 
-    /// <summary>Takes the subtree of <paramref name="node"/> out of the index.</summary>
-    public void ForgetTree(SceneObject node)
+    /// <summary>Takes <paramref name="obj"/> and its components out of the index; they must stand where they were indexed.</summary>
+    public void Remove(SceneObject obj)
     {
-        ForgetName(node);
-        foreach (var c in node.ComponentList) Forget(c);
-        foreach (var child in node.ChildList) ForgetTree(child);
+        RemoveName(obj);
+        foreach (var c in obj.ComponentList) Remove(c);
+    }
+
+    /// <summary>Leaves dead entries for <paramref name="obj"/> and its components, for an object that moved or a scene that goes at once.</summary>
+    public void Drop(SceneObject obj)
+    {
+        if (obj.NameBucket is { } names)
+        {
+            obj.NameBucket = null;
+            obj.IndexStamp++;
+            names.Killed();
+            names.CompactIfDue();
+        }
+        foreach (var c in obj.ComponentList)
+        {
+            if (c.TypeBucket is not { } types) continue;
+            c.TypeBucket = null;
+            c.IndexStamp++;
+            types.Killed();
+            types.CompactIfDue();
+        }
     }
 
     public void Add(Component c)
@@ -44,19 +62,16 @@ internal sealed class SceneIndex(WorkMeter meter)
         c.TypeBucket = list;
     }
 
-    public void Forget(Component c)
+    public void Remove(Component c)
     {
-        if (c.TypeBucket is not { } list) return;
+        c.TypeBucket?.Remove(c);
         c.TypeBucket = null;
-        c.IndexStamp++;
-        list.Killed();
-        list.CompactIfDue();
     }
 
     /// <summary>Moves an indexed object to the list of its new name.</summary>
     public void Renamed(SceneObject obj)
     {
-        ForgetName(obj);
+        RemoveName(obj);
         AddName(obj);
     }
 
@@ -92,13 +107,10 @@ internal sealed class SceneIndex(WorkMeter meter)
         obj.NameBucket = list;
     }
 
-    private static void ForgetName(SceneObject obj)
+    private static void RemoveName(SceneObject obj)
     {
-        if (obj.NameBucket is not { } list) return;
+        obj.NameBucket?.Remove(obj);
         obj.NameBucket = null;
-        obj.IndexStamp++;
-        list.Killed();
-        list.CompactIfDue();
     }
 
     private List<SceneList<Component>> AddSearch(Type searched)

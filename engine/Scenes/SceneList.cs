@@ -1,10 +1,10 @@
 namespace Brushfall.Engine.Scenes;
 
 /// <summary>
-/// Items kept in scene order by ordered inserts. An item leaves by changing its stamp,
-/// which leaves a dead entry behind at no cost; dead entries are skipped and dropped in
-/// one pass once they are a quarter of the list. So adding or removing one item costs
-/// about its place in the order, not a rebuild of the list.
+/// Items kept in scene order by ordered inserts and removals, so adding or removing one
+/// costs about its place in the order, not a rebuild. An item whose place changed, or
+/// that leaves with a whole scene, changes its stamp instead, which leaves a dead entry
+/// at no cost; dead entries are skipped and dropped in one pass once they are a quarter of the list.
 /// </summary>
 internal sealed class SceneList<T>(Func<T, int> stamp, Comparison<T> compare, WorkMeter meter) where T : class
 {
@@ -30,14 +30,21 @@ internal sealed class SceneList<T>(Func<T, int> stamp, Comparison<T> compare, Wo
         return e.Stamp == stamp(e.Item) ? e.Item : null;
     }
 
-    private bool IsLive(int index) => LiveAt(index) != null;
-
     /// <summary>Adds <paramref name="item"/> at its place; every live entry must stand at its present place.</summary>
     public void Insert(T item)
     {
-        var at = PlaceOf(item);
-        _entries.Insert(at, new Entry(item, stamp(item)));
-        meter.Steps += 1;
+        _entries.Insert(PlaceOf(item), new Entry(item, stamp(item)));
+        meter.Steps++;
+    }
+
+    /// <summary>Takes out the live entry of <paramref name="item"/>; it and every live entry must stand at their present place.</summary>
+    public void Remove(T item)
+    {
+        var at = LiveFrom(PlaceOf(item), _entries.Count);
+        if (at == _entries.Count || _entries[at].Item != item)
+            throw new InvalidOperationException($"{item} is not where the scene order puts it");
+        _entries.RemoveAt(at);
+        meter.Steps++;
     }
 
     /// <summary>An entry's item changed its stamp, so that entry is dead now.</summary>
@@ -55,7 +62,9 @@ internal sealed class SceneList<T>(Func<T, int> stamp, Comparison<T> compare, Wo
         _dead = 0;
     }
 
-    /// <summary>The index to insert at: after every live entry that comes before <paramref name="item"/>.</summary>
+    private bool IsLive(int index) => LiveAt(index) != null;
+
+    /// <summary>The index just after every live entry that comes before <paramref name="item"/>.</summary>
     private int PlaceOf(T item)
     {
         // Most additions are new objects at the end of the scene.

@@ -381,6 +381,13 @@ public sealed class SceneObject
     internal int IndexStamp { get; set; }
 
     internal List<SceneObject> ChildList => _children;
+
+    /// <summary>Calls <paramref name="visit"/> on this object and then on its subtree, depth first; a static lambda allocates nothing.</summary>
+    internal void ForEachInTree<TState>(TState state, Action<TState, SceneObject> visit)
+    {
+        visit(state, this);
+        foreach (var child in _children) child.ForEachInTree(state, visit);
+    }
     internal List<Component> ComponentList => _components;
 
     internal void SetEngine(GameEngine? engine)
