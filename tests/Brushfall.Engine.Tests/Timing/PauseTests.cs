@@ -9,20 +9,20 @@ namespace Brushfall.Engine.Tests.Timing;
 
 public class PauseTests
 {
-    /// <summary>Interface code that keeps running while paused, writing what it sees.</summary>
+    /// <summary>Interface code that keeps running while paused when it is shown, writing what it sees.</summary>
     private sealed class Overlay(List<string> journal) : Component
     {
         private readonly Action<string> _write = journal.Add;
 
+        public bool Shown { get; init; } = true;
+
         public List<(float Delta, double Now)> Seen { get; } = [];
 
-        protected internal override bool RunsWhilePaused => true;
-
-        protected internal override void OnStart() => _write("overlay.OnStart");
+        protected internal override bool RunsWhilePaused => Shown;
 
         protected internal override void OnFrame() => Seen.Add((Time.DeltaTime, Time.Now));
 
-        protected internal override void OnLateFrame() => _write("overlay.OnLateFrame");
+        protected internal override void OnLateFrame() => _write($"{Owner.Name}.OnLateFrame");
     }
 
     /// <summary>Race work of every kind under way: a falling body, race hooks, a call, a sequence and a fade.</summary>
@@ -43,9 +43,11 @@ public class PauseTests
     {
         var (world, body, fade) = Race();
         var overlay = world.Add("Overlay").AddComponent(new Overlay(world.Journal));
+        var hidden = world.Add("Hidden").AddComponent(new Overlay(world.Journal) { Shown = false });
         world.Frames(3);
         world.Journal.Clear();
         overlay.Seen.Clear();
+        hidden.Seen.Clear();
         var (now, position, alpha, frame) = (world.Engine.Time.Now, body.Position, fade.Alpha, world.Engine.Time.FrameCount);
 
         world.Engine.Paused = true;
@@ -53,8 +55,9 @@ public class PauseTests
 
         Assert.Equal((now, position, alpha), (world.Engine.Time.Now, body.Position, fade.Alpha));
         Assert.Equal(frame + 30, world.Engine.Time.FrameCount);
-        Assert.Equal(Enumerable.Repeat("overlay.OnLateFrame", 30), world.Journal);
+        Assert.Equal(Enumerable.Repeat("Overlay.OnLateFrame", 30), world.Journal);
         Assert.Equal(Enumerable.Repeat((0.05f, now), 30), overlay.Seen);
+        Assert.Empty(hidden.Seen);
 
         world.Engine.Paused = false;
         world.Journal.Clear();
