@@ -382,13 +382,14 @@ public sealed class SceneObject
 
     internal List<SceneObject> ChildList => _children;
 
+    internal List<Component> ComponentList => _components;
+
     /// <summary>Calls <paramref name="visit"/> on this object and then on its subtree, depth first; a static lambda allocates nothing.</summary>
     internal void ForEachInTree<TState>(TState state, Action<TState, SceneObject> visit)
     {
         visit(state, this);
         foreach (var child in _children) child.ForEachInTree(state, visit);
     }
-    internal List<Component> ComponentList => _components;
 
     internal void SetEngine(GameEngine? engine)
     {
