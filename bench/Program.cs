@@ -23,6 +23,7 @@ internal static class Program
             new("physics_step_us", MicrosecondsPer(BenchScene.Build(1000), GameTime.FixedStep, 2000), "us"),
             new("physics_step_us_300", MicrosecondsPer(BenchScene.Build(300), GameTime.FixedStep, 2000), "us"),
             new("physics_step_us_3000", MicrosecondsPer(BenchScene.Build(3000), GameTime.FixedStep, 2000), "us"),
+            new("churn_frame_us", MicrosecondsPer(Churn.Build(2000), Frame, 2000), "us"),
         };
         if (!json) Console.WriteLine($"{"metric",-24} {"value",12} unit");
         foreach (var f in figures) Console.WriteLine(json ? f.ToJson() : f.ToRow());

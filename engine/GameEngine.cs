@@ -22,16 +22,22 @@ public sealed class GameEngine
     private readonly List<SceneObject> _sceneRoots = [];
     private readonly List<SceneObject> _survivorRoots = [];
     private readonly List<SceneObject> _leaving = [];
+    private readonly WorkMeter _work = new();
+    private readonly ComponentOrder _order;
+    private readonly SceneIndex _index;
     private readonly HookRunner _hooks;
     private readonly List<SceneObject> _doomedObjects = [];
     private readonly List<Component> _doomedComponents = [];
     private readonly Dictionary<object, object?> _locals = [];
     private double _accumulator;
+    private long _nextSceneSeq;
+    private long _nextSurvivorSeq = SceneOrder.SurvivorSeqStart;
 
     public GameEngine(EngineOptions? options = null)
     {
         options ??= new EngineOptions();
         Log = options.Log ?? new ConsoleLog();
+        Errors = new ErrorTally(Log);
         Random = new RandomSource(options.Seed ?? Environment.TickCount);
         DataDir = options.DataDir;
         Prefs = new Preferences(DataDir == null ? null : Path.Combine(DataDir, "prefs.json"), Log);
@@ -47,7 +53,9 @@ public sealed class GameEngine
         Calls = new CallScheduler(this);
         Tweens = new TweenRunner();
         Pointer = new UiPointer(this);
-        _hooks = new HookRunner(this);
+        _order = new ComponentOrder(_work);
+        _index = new SceneIndex(_work);
+        _hooks = new HookRunner(this, _order);
         _current = this;
     }
 
@@ -63,6 +71,9 @@ public sealed class GameEngine
     /// <summary>The preferences store, written at the end of a frame that changed it.</summary>
     public Preferences Prefs { get; }
     public ILog Log { get; }
+
+    /// <summary>The engine's error lines: each distinct one logged once, then counted.</summary>
+    public ErrorTally Errors { get; }
     public IAnalytics Analytics { get; }
     public IAudioBackend Audio { get; }
     public PhysicsWorld Physics { get; }
@@ -89,6 +100,23 @@ public sealed class GameEngine
     /// <summary>The roots kept across scene loads.</summary>
     public IReadOnlyList<SceneObject> SurvivorRoots => _survivorRoots;
 
+    /// <summary>
+    /// Race time stands still: a frame still samples input, moves the interface pointer and
+    /// runs start hooks, but runs no physics step, leaves <see cref="GameTime.Now"/>, due calls,
+    /// sequences and tweens where they are, and runs frame and late-frame hooks only of the
+    /// components that run while paused. Read at the top of each frame; a scene load clears it.
+    /// </summary>
+    public bool Paused { get; set; }
+
+    /// <summary>True once something asked the game to end; the host stops after the frame.</summary>
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Asks the host to end the game, as a menu's quit button does.</summary>
+    public void RequestQuit() => QuitRequested = true;
+
+    /// <summary>Steps taken so far keeping the scene's order and indexes and searching them.</summary>
+    internal long SceneWork => _work.Steps;
+
     // ---- the frame ---------------------------------------------------------
 
     /// <summary>Runs one frame of <paramref name="frameSeconds"/>; a negative or non-number time counts as 0.</summary>
@@ -96,20 +124,36 @@ public sealed class GameEngine
     {
         if (!(frameSeconds >= 0f)) frameSeconds = 0f;
         _current = this;
+        // A pause or resume asked for during a frame takes effect with the next, so a frame is one or the other.
+        var paused = Paused;
         Time.FrameCount++;
-        Time.Now += frameSeconds;
+        if (!paused) Time.Now += frameSeconds;
         Time.DeltaTime = frameSeconds;
 
         Input.Sample();
         Pointer.Update(Input);
-        _hooks.RunStarts(_sceneRoots, _survivorRoots);
+        _hooks.RunStarts();
+        if (!paused) RunPhysicsSteps(frameSeconds);
+        _hooks.RunStarts();
+        _hooks.Run(HookSet.Frame, paused);
+        if (!paused)
+        {
+            Calls.RunDue();
+            Sequences.ResumeDue();
+            Tweens.Update(frameSeconds);
+        }
+        _hooks.Run(HookSet.LateFrame, paused);
+        EndFrame();
+    }
 
+    private void RunPhysicsSteps(float frameSeconds)
+    {
         _accumulator += frameSeconds;
         var steps = 0;
         while (_accumulator + 1e-9 >= GameTime.FixedStep && steps < GameTime.MaxStepsPerFrame)
         {
             Time.DeltaTime = GameTime.FixedStep;
-            _hooks.Run(HookSet.PhysicsStep, _sceneRoots, _survivorRoots);
+            _hooks.Run(HookSet.PhysicsStep, paused: false);
             Physics.Step(GameTime.FixedStep);
             _accumulator -= GameTime.FixedStep;
             steps++;
@@ -117,14 +161,6 @@ public sealed class GameEngine
         // Time the steps could not catch up on is dropped, so one slow frame cannot snowball.
         if (steps == GameTime.MaxStepsPerFrame) _accumulator = Math.Min(_accumulator, GameTime.FixedStep);
         Time.DeltaTime = frameSeconds;
-
-        _hooks.RunStarts(_sceneRoots, _survivorRoots);
-        _hooks.Run(HookSet.Frame, _sceneRoots, _survivorRoots);
-        Calls.RunDue();
-        Sequences.ResumeDue();
-        Tweens.Update(frameSeconds);
-        _hooks.Run(HookSet.LateFrame, _sceneRoots, _survivorRoots);
-        EndFrame();
     }
 
     internal void DeliverPhysicsEvent(PhysicsEventKind kind, Collider receiver, Collider other) =>
@@ -134,7 +170,7 @@ public sealed class GameEngine
     internal void ReportError(Component c, string where, Exception ex)
     {
         if (ex is TargetInvocationException { InnerException: { } inner }) ex = inner;
-        Log.Error($"error in {c.GetType().Name}.{where}: {ex.Message}");
+        Errors.Report($"error in {c.GetType().Name}.{where}: {ex.Message}");
     }
 
     private void EndFrame()
@@ -144,7 +180,8 @@ public sealed class GameEngine
         {
             var c = _doomedComponents[i];
             c.Owner.RemoveComponent(c);
-            _hooks.OrderChanged();
+            _index.Remove(c);
+            _order.Remove(c);
             NotifyDestroyed(c);
         }
         _doomedComponents.Clear();
@@ -159,13 +196,23 @@ public sealed class GameEngine
     private void ReplaceScene()
     {
         var next = Scenes.TakePending();
+        Paused = false;
         _leaving.AddRange(_sceneRoots);
         _sceneRoots.Clear();
-        _hooks.OrderChanged();
         foreach (var root in _leaving) root.MarkDestroyed();
         StopInactiveWork();
-        foreach (var root in _leaving) NotifyDestroyedTree(root);
+        foreach (var root in _leaving)
+        {
+            // The whole scene goes, so its entries are left dead in one go rather than taken out one by one.
+            root.ForEachInTree(this, static (engine, o) =>
+            {
+                engine._index.Drop(o);
+                engine._order.Drop(o);
+            });
+            NotifyDestroyedTree(root);
+        }
         _leaving.Clear();
+        _index.DropEmptyNames();
         try
         {
             next.Build(this);
@@ -173,7 +220,7 @@ public sealed class GameEngine
         catch (Exception ex)
         {
             // What was built stays; a broken scene must not take the whole game down.
-            Log.Error($"error in scene {next.Name}: {ex.Message}");
+            Errors.Report($"error in scene {next.Name}: {ex.Message}");
         }
     }
 
@@ -254,40 +301,18 @@ public sealed class GameEngine
     {
         var root = obj;
         while (root.Parent != null) root = root.Parent;
-        if (root.SurvivesLoads || root.Engine != this) return;
+        if (root.SurvivesLoads || root.Engine != this || root.IsDestroyed) return;
+        SceneOrder.RemoveSibling(_sceneRoots, root);
         root.SurvivesLoads = true;
-        if (_sceneRoots.Remove(root)) _survivorRoots.Add(root);
-        _hooks.OrderChanged();
+        AddRoot(root);
+        Reindex(root);
     }
 
     /// <summary>The first active object named <paramref name="name"/>: the scene first, then the survivors.</summary>
-    public SceneObject? Find(string name)
-    {
-        foreach (var root in _sceneRoots)
-            if (root.FindInSubtree(name) is { } found) return found;
-        foreach (var root in _survivorRoots)
-            if (root.FindInSubtree(name) is { } found) return found;
-        return null;
-    }
+    public SceneObject? Find(string name) => _index.Find(name);
 
     /// <summary>The first component of type T on an active object, in scene order.</summary>
-    public T? FindFirst<T>() where T : class
-    {
-        foreach (var root in _sceneRoots)
-            if (FindFirstIn<T>(root) is { } found) return found;
-        foreach (var root in _survivorRoots)
-            if (FindFirstIn<T>(root) is { } found) return found;
-        return null;
-    }
-
-    private static T? FindFirstIn<T>(SceneObject node) where T : class
-    {
-        if (!node.ActiveSelf || node.IsDestroyed) return null;
-        if (node.GetComponent<T>() is { } own) return own;
-        foreach (var child in node.ChildList)
-            if (FindFirstIn<T>(child) is { } found) return found;
-        return null;
-    }
+    public T? FindFirst<T>() where T : class => _index.FindFirst<T>();
 
     // ---- engine-local slots ----------------------------------------------------
 
@@ -299,32 +324,34 @@ public sealed class GameEngine
 
     internal void AddRoot(SceneObject root)
     {
+        root.Seq = root.SurvivesLoads ? _nextSurvivorSeq++ : _nextSceneSeq++;
         (root.SurvivesLoads ? _survivorRoots : _sceneRoots).Add(root);
-        _hooks.OrderChanged();
     }
 
-    internal void RemoveRoot(SceneObject root)
-    {
-        if (!_sceneRoots.Remove(root)) _survivorRoots.Remove(root);
-        _hooks.OrderChanged();
-    }
+    internal void RemoveRoot(SceneObject root) =>
+        SceneOrder.RemoveSibling(root.SurvivesLoads ? _survivorRoots : _sceneRoots, root);
 
     internal void Adopt(SceneObject subtree)
     {
         subtree.SetEngine(this);
-        _hooks.OrderChanged();
+        Enlist(subtree);
         CreatePending(subtree);
     }
 
     internal void OnComponentAdded(Component component)
     {
-        _hooks.OrderChanged();
+        // An object on its way out takes no new entries: its removal would not see them.
+        if (component.Owner.IsDestroyed) return;
+        _index.Add(component);
+        _order.Place(component);
         if (component.Owner.ActiveInHierarchy) Create(component);
     }
 
+    internal void Renamed(SceneObject obj) => _index.Renamed(obj);
+
     internal void OnStructureChanged(SceneObject obj, bool wasActive)
     {
-        _hooks.OrderChanged();
+        Reindex(obj);
         Physics.MarkSubtree(obj);
         OnActiveChanged(obj, wasActive);
     }
@@ -364,11 +391,32 @@ public sealed class GameEngine
 
     private void Remove(SceneObject obj)
     {
-        if (obj.Parent is { } parent) parent.ChildList.Remove(obj);
+        if (obj.Parent is { } parent) SceneOrder.RemoveSibling(parent.ChildList, obj);
         else RemoveRoot(obj);
+        Delist(obj);
         NotifyDestroyedTree(obj);
-        _hooks.OrderChanged();
     }
+
+    /// <summary>A subtree moved in the scene order: its index entries and hook places follow it.</summary>
+    private void Reindex(SceneObject subtree)
+    {
+        subtree.ForEachInTree(_index, static (index, o) => index.Drop(o));
+        Enlist(subtree);
+    }
+
+    private void Enlist(SceneObject subtree) =>
+        subtree.ForEachInTree(this, static (engine, o) =>
+        {
+            engine._index.Add(o);
+            engine._order.Place(o);
+        });
+
+    private void Delist(SceneObject subtree) =>
+        subtree.ForEachInTree(this, static (engine, o) =>
+        {
+            engine._index.Remove(o);
+            engine._order.Remove(o);
+        });
 
     private void NotifyDestroyedTree(SceneObject node)
     {

@@ -63,6 +63,9 @@ public sealed class AudioChannel : Component
 
     private IAudioVoice Voice => _voice ??= Engine.Audio.CreateVoice();
 
+    // The stream is fed from the frame hook, and a pause menu's music and clicks must keep sounding.
+    protected internal override bool RunsWhilePaused => true;
+
     protected internal override void OnFrame()
     {
         _voice?.Update();

@@ -31,6 +31,9 @@ public sealed class Preferences
     /// <summary>Whether the store holds <paramref name="key"/>, as an integer or not.</summary>
     public bool HasKey(string key) => _values.ContainsKey(key) || _foreign.ContainsKey(key);
 
+    /// <summary>Writes that reached the disk so far.</summary>
+    internal int WriteCount { get; private set; }
+
     /// <summary>Sets <paramref name="key"/>; a value equal to the stored one changes nothing and writes nothing.</summary>
     public void SetInt(string key, int value)
     {
@@ -54,6 +57,7 @@ public sealed class Preferences
                 stream.Flush(flushToDisk: true);
             }
             File.Move(temp, _path, overwrite: true);
+            WriteCount++;
             _dirty = false;
             _writeFailing = false;
         }
@@ -106,12 +110,15 @@ public sealed class Preferences
             _log.Error($"preferences: \"{key}\" in {path} is not a 32-bit integer; it reads 0");
     }
 
+    /// <summary>Moves a damaged file to the first free name of prefs.json.bad, prefs.json.bad.1, ..., so every damaged copy is kept.</summary>
     private void MoveAside(string path, string reason)
     {
         try
         {
-            File.Move(path, path + ".bad", overwrite: true);
-            _log.Error($"preferences: {path} is unreadable ({reason}); moved to {path}.bad, starting fresh");
+            var aside = path + ".bad";
+            for (var n = 1; File.Exists(aside); n++) aside = $"{path}.bad.{n}";
+            File.Move(path, aside);
+            _log.Error($"preferences: {path} is unreadable ({reason}); moved to {aside}, starting fresh");
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {

@@ -10,6 +10,8 @@ namespace Brushfall.Engine.Scenes;
 /// A piece of behaviour on a scene object. The engine calls the hooks in this
 /// order each frame: start (once), physics step with its volume and contact hooks,
 /// frame, then due calls and sequences, then late frame; destroyed objects leave at the end.
+/// While the engine is paused a frame runs only the start hooks and the frame and late-frame
+/// hooks of components that run while paused.
 /// </summary>
 public abstract class Component
 {
@@ -21,8 +23,26 @@ public abstract class Component
     internal bool Created { get; set; }
     internal bool Started { get; set; }
 
-    /// <summary>Place in scene order as of the last rebuild of the order.</summary>
-    internal int OrderIndex { get; set; }
+    /// <summary>Place among its object's components, growing in the order they were added.</summary>
+    internal int Seq { get; set; }
+
+    /// <summary>The per-frame hooks this component's type overrides.</summary>
+    internal HookSet Hooks { get; set; }
+
+    /// <summary>True while the hook lists hold a live entry for this component.</summary>
+    internal bool Listed { get; set; }
+
+    /// <summary>True while it waits to take its (new) place in the hook lists.</summary>
+    internal bool PlacePending { get; set; }
+
+    /// <summary>Changed when this component leaves the hook lists, so its entries there are dead.</summary>
+    internal int OrderStamp { get; set; }
+
+    /// <summary>The engine's list of components of this type that holds this one; null while not indexed.</summary>
+    internal SceneList<Component>? TypeBucket { get; set; }
+
+    /// <summary>Changed when this component leaves its type list, so its entry there is dead.</summary>
+    internal int IndexStamp { get; set; }
 
     /// <summary>Not destroyed and on an active object: it gets hooks, runs sequences and calls.</summary>
     internal bool IsLive => !IsDestroyed && Owner.ActiveInHierarchy;
@@ -68,6 +88,12 @@ public abstract class Component
     /// <summary>Runs every frame after the frame hooks and the due sequences.</summary>
     protected internal virtual void OnLateFrame() { }
 
+    /// <summary>
+    /// True for interface and sound code that keeps running while the engine is paused: its
+    /// frame and late-frame hooks then still run, with the real frame time as the delta.
+    /// </summary>
+    protected internal virtual bool RunsWhilePaused => false;
+
     /// <summary>Runs in the first physics step in which a collider here and <paramref name="other"/> overlap, one of them a trigger.</summary>
     protected internal virtual void OnVolumeEnter(Collider other) { }
 
@@ -93,6 +119,9 @@ public abstract class Component
         copy.IsDestroyed = false;
         copy.Created = false;
         copy.Started = false;
+        copy.Listed = false;
+        copy.PlacePending = false;
+        copy.TypeBucket = null;
         return copy;
     }
 

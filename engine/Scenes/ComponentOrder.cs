@@ -2,48 +2,117 @@ namespace Brushfall.Engine.Scenes;
 
 /// <summary>
 /// The scene order of components (roots in creation order, depth first, components of
-/// one object in the order added): each component's place in it, and one list per
-/// per-frame hook holding only the components that override it. Rebuilt only after a change.
+/// one object in the order added) as one list per per-frame hook, holding only the
+/// components that override it, plus the two a paused frame walks. The lists are kept
+/// current, never rebuilt: a new or moved component takes its place at the next
+/// boundary between walks, a removed one leaves at once as a dead entry.
 /// </summary>
 internal sealed class ComponentOrder
 {
-    private readonly List<Component> _physicsStep = [];
-    private readonly List<Component> _frame = [];
-    private readonly List<Component> _lateFrame = [];
-    private int _count;
-    private bool _dirty = true;
+    private const HookSet PerFrame = HookSet.PhysicsStep | HookSet.Frame | HookSet.LateFrame;
 
-    public void MarkDirty() => _dirty = true;
+    private readonly SceneList<Component> _physicsStep;
+    private readonly SceneList<Component> _frame;
+    private readonly SceneList<Component> _lateFrame;
+    private readonly SceneList<Component> _pausedFrame;
+    private readonly SceneList<Component> _pausedLateFrame;
 
-    public List<Component> For(HookSet hook) => hook switch
+    // Each list with the hooks a component's type must override to be in it.
+    private readonly (SceneList<Component> List, HookSet Needs)[] _lists;
+    private readonly List<Component> _pending = [];
+
+    public ComponentOrder(WorkMeter meter)
+    {
+        _physicsStep = NewList(meter);
+        _frame = NewList(meter);
+        _lateFrame = NewList(meter);
+        _pausedFrame = NewList(meter);
+        _pausedLateFrame = NewList(meter);
+        _lists =
+        [
+            (_physicsStep, HookSet.PhysicsStep),
+            (_frame, HookSet.Frame),
+            (_lateFrame, HookSet.LateFrame),
+            (_pausedFrame, HookSet.Frame | HookSet.WhilePaused),
+            (_pausedLateFrame, HookSet.LateFrame | HookSet.WhilePaused),
+        ];
+    }
+
+    /// <summary>The list a walk of <paramref name="hook"/> goes through.</summary>
+    public SceneList<Component> For(HookSet hook, bool paused) => hook switch
     {
         HookSet.PhysicsStep => _physicsStep,
-        HookSet.Frame => _frame,
-        _ => _lateFrame,
+        HookSet.Frame => paused ? _pausedFrame : _frame,
+        _ => paused ? _pausedLateFrame : _lateFrame,
     };
 
-    public void Rebuild(List<SceneObject> sceneRoots, List<SceneObject> survivorRoots)
+    /// <summary>Takes the components of <paramref name="obj"/> into the lists, or to their new places there, at the next <see cref="Apply"/>.</summary>
+    public void Place(SceneObject obj)
     {
-        if (!_dirty) return;
-        _dirty = false;
-        _count = 0;
-        _physicsStep.Clear();
-        _frame.Clear();
-        _lateFrame.Clear();
-        foreach (var root in sceneRoots) Collect(root);
-        foreach (var root in survivorRoots) Collect(root);
+        foreach (var c in obj.ComponentList) Place(c);
     }
 
-    private void Collect(SceneObject node)
+    /// <inheritdoc cref="Place(SceneObject)"/>
+    public void Place(Component c)
     {
-        foreach (var c in node.ComponentList)
-        {
-            c.OrderIndex = _count++;
-            var hooks = HookOverrides.Of(c.GetType());
-            if ((hooks & HookSet.PhysicsStep) != 0) _physicsStep.Add(c);
-            if ((hooks & HookSet.Frame) != 0) _frame.Add(c);
-            if ((hooks & HookSet.LateFrame) != 0) _lateFrame.Add(c);
-        }
-        foreach (var child in node.ChildList) Collect(child);
+        c.Hooks = HookOverrides.Of(c.GetType());
+        if ((c.Hooks & PerFrame) == 0 || c.PlacePending) return;
+        c.PlacePending = true;
+        _pending.Add(c);
     }
+
+    /// <summary>Takes the components of <paramref name="obj"/> out of the lists; never while a list is walked.</summary>
+    public void Remove(SceneObject obj)
+    {
+        foreach (var c in obj.ComponentList) Remove(c);
+    }
+
+    /// <inheritdoc cref="Remove(SceneObject)"/>
+    public void Remove(Component c)
+    {
+        // Places still waiting are taken first, so every entry stands where the scene has it.
+        Apply();
+        if (!c.Listed) return;
+        c.Listed = false;
+        foreach (var (list, needs) in _lists)
+            if ((c.Hooks & needs) == needs) list.Remove(c);
+    }
+
+    /// <summary>Leaves the entries of the components of <paramref name="obj"/> dead, for a whole scene that goes at once; a walk under way skips them.</summary>
+    public void Drop(SceneObject obj)
+    {
+        foreach (var c in obj.ComponentList) Drop(c);
+    }
+
+    private void Drop(Component c)
+    {
+        if (!c.Listed) return;
+        c.Listed = false;
+        c.OrderStamp++;
+        foreach (var (list, needs) in _lists)
+            if ((c.Hooks & needs) == needs) list.Killed();
+    }
+
+    /// <summary>Puts the components placed since the last walk where they belong; called only between walks.</summary>
+    public void Apply()
+    {
+        if (_pending.Count > 0)
+        {
+            // Moved components leave their old places first, so the inserts meet only entries in place.
+            foreach (var c in _pending) Drop(c);
+            foreach (var c in _pending)
+            {
+                c.PlacePending = false;
+                if (c.IsDestroyed) continue;
+                foreach (var (list, needs) in _lists)
+                    if ((c.Hooks & needs) == needs) list.Insert(c);
+                c.Listed = true;
+            }
+            _pending.Clear();
+        }
+        foreach (var (list, _) in _lists) list.CompactIfDue();
+    }
+
+    private static SceneList<Component> NewList(WorkMeter meter) =>
+        new(static c => c.OrderStamp, SceneOrder.Compare, meter);
 }

@@ -16,6 +16,7 @@ internal static class HookOverrides
         if (Overrides(type, nameof(Component.OnPhysicsStep))) set |= HookSet.PhysicsStep;
         if (Overrides(type, nameof(Component.OnFrame))) set |= HookSet.Frame;
         if (Overrides(type, nameof(Component.OnLateFrame))) set |= HookSet.LateFrame;
+        if (Overrides(type, "get_" + nameof(Component.RunsWhilePaused))) set |= HookSet.WhilePaused;
         return set;
     }
 

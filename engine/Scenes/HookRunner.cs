@@ -7,26 +7,22 @@ namespace Brushfall.Engine.Scenes;
 /// ones, per-frame hooks from lists of the components that override them, physics
 /// events on the objects they concern. A throwing hook is logged and the next one runs.
 /// </summary>
-internal sealed class HookRunner(GameEngine engine)
+internal sealed class HookRunner(GameEngine engine, ComponentOrder order)
 {
     private readonly GameEngine _engine = engine;
-    private readonly ComponentOrder _order = new();
+    private readonly ComponentOrder _order = order;
     private readonly List<Component> _startQueue = [];
     private readonly List<Component> _starting = [];
-
-    /// <summary>Objects or components were added, removed or moved between parents.</summary>
-    public void OrderChanged() => _order.MarkDirty();
 
     /// <summary>A component was just created; it starts before its first frame.</summary>
     public void QueueStart(Component c) => _startQueue.Add(c);
 
     /// <summary>Starts the created components that have not started, in scene order.</summary>
-    public void RunStarts(List<SceneObject> sceneRoots, List<SceneObject> survivorRoots)
+    public void RunStarts()
     {
         // Only created components can start, so the queue holds few; a start hook may add more to this pass.
         while (_startQueue.Count > 0)
         {
-            _order.Rebuild(sceneRoots, survivorRoots);
             TakeStartable();
             if (_starting.Count == 0) return;
             for (var i = 0; i < _starting.Count; i++)
@@ -60,21 +56,26 @@ internal sealed class HookRunner(GameEngine engine)
                 _startQueue[kept++] = c;
                 continue;
             }
-            OrderedInsert.Add(_starting, c, static x => x.OrderIndex);
+            var at = _starting.Count;
+            while (at > 0 && SceneOrder.Compare(_starting[at - 1], c) > 0) at--;
+            _starting.Insert(at, c);
         }
         _startQueue.RemoveRange(kept, _startQueue.Count - kept);
     }
 
-    /// <summary>Runs one per-frame hook on every started, live component that overrides it.</summary>
-    public void Run(HookSet hook, List<SceneObject> sceneRoots, List<SceneObject> survivorRoots)
+    /// <summary>
+    /// Runs one per-frame hook on every started, live component that overrides it; in a
+    /// paused frame only on those that run while paused.
+    /// </summary>
+    public void Run(HookSet hook, bool paused)
     {
-        _order.Rebuild(sceneRoots, survivorRoots);
-        var list = _order.For(hook);
+        _order.Apply();
+        var list = _order.For(hook, paused);
         var count = list.Count;
         for (var i = 0; i < count; i++)
         {
-            var c = list[i];
-            if (!c.Started || !c.IsLive) continue;
+            if (list.LiveAt(i) is not { } c || !c.Started || !c.IsLive) continue;
+            if (paused && !c.RunsWhilePaused) continue;
             try
             {
                 switch (hook)

@@ -8,4 +8,7 @@ internal enum HookSet
     PhysicsStep = 1,
     Frame = 2,
     LateFrame = 4,
+
+    /// <summary>The type overrides <see cref="Component.RunsWhilePaused"/>, so it may keep running in a paused frame.</summary>
+    WhilePaused = 8,
 }

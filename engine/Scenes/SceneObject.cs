@@ -17,10 +17,33 @@ public sealed class SceneObject
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
     private int _layer;
+    private string _name;
 
-    public SceneObject(string name) => Name = name;
+    // The world transform as of the last read; stale from a change of this object or an ancestor
+    // until the next read. A stale object's whole subtree is stale, so marking stops at one.
+    private Vector3 _worldPosition;
+    private Quaternion _worldRotation;
+    private Vector3 _worldScale;
+    private Matrix4x4 _worldMatrix;
+    private bool _worldStale = true;
+    private bool _matrixStale = true;
 
-    public string Name { get; set; }
+    private long _nextChildSeq;
+    private int _nextComponentSeq;
+
+    public SceneObject(string name) => _name = name;
+
+    /// <summary>The name; a rename keeps the engine's name search current.</summary>
+    public string Name
+    {
+        get => _name;
+        set
+        {
+            if (_name == value) return;
+            _name = value;
+            if (NameBucket != null) Engine?.Renamed(this);
+        }
+    }
 
     /// <summary>The tag; an untagged object has the empty tag.</summary>
     public string Tag { get => _tag; set => _tag = value ?? ""; }
@@ -96,6 +119,7 @@ public sealed class SceneObject
         {
             _localPosition = value;
             Moved();
+            MarkWorldStale();
         }
     }
 
@@ -107,6 +131,7 @@ public sealed class SceneObject
         {
             _localRotation = Quaternion.Normalize(value);
             Moved();
+            MarkWorldStale();
         }
     }
 
@@ -117,6 +142,7 @@ public sealed class SceneObject
         {
             _localScale = value;
             Moved();
+            MarkWorldStale();
         }
     }
 
@@ -130,14 +156,22 @@ public sealed class SceneObject
     /// <summary>Position in world space.</summary>
     public Vector3 Position
     {
-        get => Parent == null ? _localPosition : Parent.TransformPoint(_localPosition);
+        get
+        {
+            if (_worldStale) RefreshWorld();
+            return _worldPosition;
+        }
         set => LocalPosition = Parent == null ? value : Parent.InverseTransformPoint(value);
     }
 
     /// <summary>Rotation in world space.</summary>
     public Quaternion Rotation
     {
-        get => Parent == null ? _localRotation : Quaternion.Normalize(Parent.Rotation * _localRotation);
+        get
+        {
+            if (_worldStale) RefreshWorld();
+            return _worldRotation;
+        }
         set => LocalRotation = Parent == null ? value : Quaternion.Inverse(Parent.Rotation) * value;
     }
 
@@ -149,7 +183,14 @@ public sealed class SceneObject
     }
 
     /// <summary>World scale, ignoring any skew a rotated parent would add.</summary>
-    public Vector3 LossyScale => Parent == null ? _localScale : Parent.LossyScale * _localScale;
+    public Vector3 LossyScale
+    {
+        get
+        {
+            if (_worldStale) RefreshWorld();
+            return _worldScale;
+        }
+    }
 
     /// <summary>The object's own z axis in world space.</summary>
     public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
@@ -177,8 +218,44 @@ public sealed class SceneObject
         LocalRotation = _localRotation * Quaternion.CreateFromAxisAngle(axis, degrees * MathF.PI / 180f);
 
     /// <summary>World transform as a matrix (row vectors, as System.Numerics uses).</summary>
-    public Matrix4x4 WorldMatrix =>
-        Matrix4x4.CreateScale(LossyScale) * Matrix4x4.CreateFromQuaternion(Rotation) * Matrix4x4.CreateTranslation(Position);
+    public Matrix4x4 WorldMatrix
+    {
+        get
+        {
+            if (_worldStale) RefreshWorld();
+            if (_matrixStale)
+            {
+                _worldMatrix = Matrix4x4.CreateScale(_worldScale) * Matrix4x4.CreateFromQuaternion(_worldRotation) * Matrix4x4.CreateTranslation(_worldPosition);
+                _matrixStale = false;
+            }
+            return _worldMatrix;
+        }
+    }
+
+    private void RefreshWorld()
+    {
+        if (Parent is { } parent)
+        {
+            _worldPosition = parent.TransformPoint(_localPosition);
+            _worldRotation = Quaternion.Normalize(parent.Rotation * _localRotation);
+            _worldScale = parent.LossyScale * _localScale;
+        }
+        else
+        {
+            _worldPosition = _localPosition;
+            _worldRotation = _localRotation;
+            _worldScale = _localScale;
+        }
+        _worldStale = false;
+        _matrixStale = true;
+    }
+
+    private void MarkWorldStale()
+    {
+        if (_worldStale) return;
+        _worldStale = true;
+        foreach (var child in _children) child.MarkWorldStale();
+    }
 
     private static float Divide(float a, float b) => b == 0f ? 0f : a / b;
 
@@ -206,10 +283,15 @@ public sealed class SceneObject
         var rotation = Rotation;
         var wasActive = ActiveInHierarchy;
 
-        if (Parent != null) Parent._children.Remove(this);
+        if (Parent != null) SceneOrder.RemoveSibling(Parent._children, this);
         else Engine?.RemoveRoot(this);
         Parent = parent;
-        parent?._children.Add(this);
+        if (parent != null)
+        {
+            Seq = parent._nextChildSeq++;
+            parent._children.Add(this);
+        }
+        MarkWorldStale();
 
         if (keepWorldPlace)
         {
@@ -258,6 +340,7 @@ public sealed class SceneObject
     {
         if (component.Owner != null) throw new InvalidOperationException("component already attached");
         component.Owner = this;
+        component.Seq = _nextComponentSeq++;
         _components.Add(component);
         Engine?.OnComponentAdded(component);
         return component;
@@ -288,8 +371,25 @@ public sealed class SceneObject
         return null;
     }
 
+    /// <summary>Place among its siblings (or among the roots), growing in the order they were placed.</summary>
+    internal long Seq { get; set; }
+
+    /// <summary>The engine's list of objects with this name that holds this one; null while not indexed.</summary>
+    internal SceneList<SceneObject>? NameBucket { get; set; }
+
+    /// <summary>Changed when this object leaves its name list, so its entry there is dead.</summary>
+    internal int IndexStamp { get; set; }
+
     internal List<SceneObject> ChildList => _children;
+
     internal List<Component> ComponentList => _components;
+
+    /// <summary>Calls <paramref name="visit"/> on this object and then on its subtree, depth first; a static lambda allocates nothing.</summary>
+    internal void ForEachInTree<TState>(TState state, Action<TState, SceneObject> visit)
+    {
+        visit(state, this);
+        foreach (var child in _children) child.ForEachInTree(state, visit);
+    }
 
     internal void SetEngine(GameEngine? engine)
     {

@@ -9,14 +9,18 @@ public sealed class GameTime
     /// <summary>Most physics steps one frame may run, so a long frame cannot snowball.</summary>
     public const int MaxStepsPerFrame = 5;
 
-    /// <summary>Seconds of the current frame, or the fixed step inside physics hooks.</summary>
+    /// <summary>
+    /// Seconds of the current frame, or the fixed step inside physics hooks. In a paused
+    /// frame it is still the real frame time, for the interface that runs then, while
+    /// <see cref="Now"/> stands still.
+    /// </summary>
     public float DeltaTime { get; internal set; }
 
     public float FixedDeltaTime => FixedStep;
 
-    /// <summary>Seconds since the engine started, as of this frame.</summary>
+    /// <summary>Seconds of race time since the engine started, as of this frame; paused frames do not count.</summary>
     public double Now { get; internal set; }
 
-    /// <summary>Frames run so far, this one included.</summary>
+    /// <summary>Frames run so far, paused ones and this one included.</summary>
     public long FrameCount { get; internal set; }
 }

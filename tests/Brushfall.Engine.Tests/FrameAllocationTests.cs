@@ -77,4 +77,38 @@ public class FrameAllocationTests
         Assert.Equal(0, allocated);
         Assert.Empty(world.Log.Errors);
     }
+
+    [Fact]
+    public void Renaming_switching_moving_and_searching_allocate_nothing_per_frame()
+    {
+        var world = new TestWorld();
+        SceneObject[] groups = [world.Add("Left"), world.Add("Right")];
+        for (var i = 0; i < 50; i++) world.Add("Tile", parent: groups[i % 2]).AddComponent(new Probe(world.Journal) { Only = [] });
+        var trail = world.Add("Trail");
+        var effect = world.Add("Effect", parent: groups[0]);
+        effect.AddComponent(new Probe(world.Journal) { Only = [] });
+        var found = 0;
+
+        void Frames(int count)
+        {
+            for (var i = 0; i < count; i++)
+            {
+                trail.Name = i % 2 == 0 ? "Trail(painting)" : "Trail";
+                effect.SetActive(i % 3 != 0);
+                effect.SetParent(groups[i % 2]);
+                if (world.Engine.Find("Trail") != null) found++;
+                if (world.Engine.Find("Effect") != null) found++;
+                if (world.Engine.FindFirst<Probe>() != null) found++;
+                world.Frames(1);
+            }
+        }
+
+        Frames(300);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Frames(600);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.True(found > 900, $"{found} searches found something");
+    }
 }

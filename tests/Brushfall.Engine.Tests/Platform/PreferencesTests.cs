@@ -84,6 +84,42 @@ public sealed class PreferencesTests : IDisposable
     }
 
     [Fact]
+    public void Every_damaged_file_is_kept_under_a_name_of_its_own()
+    {
+        string[] damaged = ["{ \"kLevelProgress\": 3,", "[1, 2]", ""];
+        foreach (var content in damaged)
+        {
+            File.WriteAllText(PrefsFile, content);
+            Start();
+        }
+
+        Assert.Equal(damaged, new[] { ".bad", ".bad.1", ".bad.2" }.Select(end => File.ReadAllText(PrefsFile + end)));
+    }
+
+    [Fact]
+    public void Setting_the_same_values_every_frame_writes_once_and_a_real_change_once_more()
+    {
+        var world = Start();
+        var screen = world.Probe("settings", "none");
+        var music = 1;
+        screen.ActIn = nameof(Probe.OnFrame);
+        screen.Act = p =>
+        {
+            p.Prefs.SetInt("kAudioBGM", music);
+            p.Prefs.SetInt("kAudioSFX", 1);
+        };
+        var prefs = world.Engine.Prefs;
+
+        world.Frames(60);
+        Assert.Equal(1, prefs.WriteCount);
+
+        music = 0;
+        world.Frames(60);
+        Assert.Equal(2, prefs.WriteCount);
+        Assert.Equal(0, Start().Engine.Prefs.GetInt("kAudioBGM"));
+    }
+
+    [Fact]
     public void A_value_that_is_not_a_32_bit_integer_reads_zero_and_is_kept_as_it_was()
     {
         File.WriteAllText(PrefsFile, """{ "kLevelProgress": 2.5, "kAudioBGM": "on", "kAudioSFX": 1, "kBig": 3000000000, "kFirstLaunch": 1, "kFirstLaunch": 7 }""");

@@ -1,0 +1,134 @@
+namespace Brushfall.Engine.Scenes;
+
+/// <summary>
+/// The engine's objects by name and its components by type, each list in scene order,
+/// kept current by adds, renames, moves and removals, so a search looks at the few
+/// objects that carry the name (or type) instead of walking the scene.
+/// </summary>
+internal sealed class SceneIndex(WorkMeter meter)
+{
+    private readonly WorkMeter _meter = meter;
+    private readonly Dictionary<string, SceneList<SceneObject>> _names = new(StringComparer.Ordinal);
+    private readonly Dictionary<Type, SceneList<Component>> _types = [];
+
+    // For each type searched so far, the lists of the component types that are one.
+    private readonly Dictionary<Type, List<SceneList<Component>>> _searches = [];
+
+    /// <summary>Indexes <paramref name="obj"/> and its components; every entry in the index must stand at its present place.</summary>
+    public void Add(SceneObject obj)
+    {
+        AddName(obj);
+        foreach (var c in obj.ComponentList) Add(c);
+    }
+
+    /// <summary>Takes <paramref name="obj"/> and its components out of the index; they must stand where they were indexed.</summary>
+    public void Remove(SceneObject obj)
+    {
+        RemoveName(obj);
+        foreach (var c in obj.ComponentList) Remove(c);
+    }
+
+    /// <summary>Leaves dead entries for <paramref name="obj"/> and its components, for an object that moved or a scene that goes at once.</summary>
+    public void Drop(SceneObject obj)
+    {
+        if (obj.NameBucket is { } names)
+        {
+            obj.NameBucket = null;
+            obj.IndexStamp++;
+            names.Killed();
+            names.CompactIfDue();
+        }
+        foreach (var c in obj.ComponentList)
+        {
+            if (c.TypeBucket is not { } types) continue;
+            c.TypeBucket = null;
+            c.IndexStamp++;
+            types.Killed();
+            types.CompactIfDue();
+        }
+    }
+
+    public void Add(Component c)
+    {
+        var type = c.GetType();
+        if (!_types.TryGetValue(type, out var list))
+        {
+            list = new SceneList<Component>(static x => x.IndexStamp, SceneOrder.Compare, _meter);
+            _types.Add(type, list);
+            foreach (var (searched, lists) in _searches)
+                if (searched.IsAssignableFrom(type)) lists.Add(list);
+        }
+        list.Insert(c);
+        c.TypeBucket = list;
+    }
+
+    public void Remove(Component c)
+    {
+        c.TypeBucket?.Remove(c);
+        c.TypeBucket = null;
+    }
+
+    /// <summary>Moves an indexed object to the list of its new name.</summary>
+    public void Renamed(SceneObject obj)
+    {
+        RemoveName(obj);
+        AddName(obj);
+    }
+
+    /// <summary>The first active object named <paramref name="name"/> in scene order.</summary>
+    public SceneObject? Find(string name) =>
+        _names.TryGetValue(name, out var list) ? FirstLive(list, static o => o.ActiveInHierarchy) : null;
+
+    /// <summary>The first component of type T on an active object, in scene order.</summary>
+    public T? FindFirst<T>() where T : class
+    {
+        if (!_searches.TryGetValue(typeof(T), out var lists)) lists = AddSearch(typeof(T));
+        Component? best = null;
+        foreach (var list in lists)
+            if (FirstLive(list, static c => c.IsLive) is { } found && (best == null || SceneOrder.Compare(found, best) < 0)) best = found;
+        return best as T;
+    }
+
+    /// <summary>Lets go of the lists of names no object carries any more, once a scene has gone.</summary>
+    public void DropEmptyNames()
+    {
+        foreach (var (name, list) in _names)
+            if (list.LiveCount == 0) _names.Remove(name);
+    }
+
+    private void AddName(SceneObject obj)
+    {
+        if (!_names.TryGetValue(obj.Name, out var list))
+        {
+            list = new SceneList<SceneObject>(static x => x.IndexStamp, SceneOrder.Compare, _meter);
+            _names.Add(obj.Name, list);
+        }
+        list.Insert(obj);
+        obj.NameBucket = list;
+    }
+
+    private static void RemoveName(SceneObject obj)
+    {
+        obj.NameBucket?.Remove(obj);
+        obj.NameBucket = null;
+    }
+
+    private List<SceneList<Component>> AddSearch(Type searched)
+    {
+        var lists = new List<SceneList<Component>>();
+        foreach (var (type, list) in _types)
+            if (searched.IsAssignableFrom(type)) lists.Add(list);
+        _searches.Add(searched, lists);
+        return lists;
+    }
+
+    private T? FirstLive<T>(SceneList<T> list, Func<T, bool> active) where T : class
+    {
+        for (var i = 0; i < list.Count; i++)
+        {
+            _meter.Steps++;
+            if (list.LiveAt(i) is { } item && active(item)) return item;
+        }
+        return null;
+    }
+}
