@@ -13,6 +13,9 @@ public sealed class SettingsController : Component
     public Slider sfxSlider = null!;
     public AudioController audio = null!;
 
+    /// <summary>The switches are the interface: they act while the game is paused too.</summary>
+    protected override bool RunsWhilePaused => true;
+
     protected override void OnStart()
     {
         audio = Find(ObjectNames.AudioController)!.GetComponent<AudioController>()!;

@@ -33,4 +33,9 @@ public sealed class GameManager : Component
     }
 
     public void SaveLevelProgress(int level) => Prefs.SetInt(PrefKeys.LevelProgress, level);
+
+    /// <summary>The pause flag is the engine's race time: a set flag stops it from the next frame on.</summary>
+    protected override bool RunsWhilePaused => true;
+
+    protected override void OnFrame() => Engine.Paused = isGamePaused;
 }

@@ -1,0 +1,35 @@
+using Brushfall.Game.Audio;
+using Brushfall.Game.Content;
+using Brushfall.Game.Flow;
+using Brushfall.Game.Hud;
+using Brushfall.Game.Tests.Support;
+
+namespace Brushfall.Game.Tests.Hud;
+
+public class SettingsPanelTests
+{
+    [Fact]
+    public void While_the_settings_are_open_the_race_stands_still_and_the_switches_still_act()
+    {
+        var engine = TestEngine.Create();
+        BrushfallGame.Install(engine, new GameLaunch(Level: 2, StartRace: true));
+        engine.RunSeconds(1f);
+        var player = engine.Find(ObjectNames.Player)!;
+        var settings = engine.FindFirst<SettingsPanel>()!;
+
+        settings.Open();
+        engine.RunFrames(1);
+        var (y, now) = (player.Position.Y, engine.Time.Now);
+        engine.RunSeconds(2f);
+        Assert.True(GameManager.instance.isGamePaused);
+        Assert.Equal(y, player.Position.Y);
+        Assert.Equal(now, engine.Time.Now);
+        engine.FindFirst<SettingsController>()!.bgmSlider.Value = 0f;
+        engine.RunFrames(1);
+        Assert.Equal(0, engine.Prefs.GetInt(PrefKeys.AudioBGM));
+
+        settings.Close();
+        engine.RunFrames(2);
+        Assert.True(player.Position.Y < y, "the race goes on once the settings close");
+    }
+}
