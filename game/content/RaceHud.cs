@@ -35,7 +35,7 @@ public static class RaceHud
         controller.BtnNextLevel = EndButton(canvas, nameof(GameController.BtnNextLevel), "Next level", Green, controller.GoNextLevel);
         controller.BtnRetry = EndButton(canvas, nameof(GameController.BtnRetry), "Retry", Coral, controller.RestartLevel);
         AddStartControl(canvas, controller, autoStart);
-        SettingsScreenBuilder.Build(canvas);
+        PauseMenuBuilder.Build(canvas, controller, SettingsScreenBuilder.Build(canvas));
         return canvas;
     }
 

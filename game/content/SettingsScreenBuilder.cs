@@ -14,7 +14,7 @@ internal static class SettingsScreenBuilder
     private static readonly Color Green = Color.FromBytes(76, 195, 110);
     private const int Order = 40;
 
-    public static void Build(SceneObject canvas)
+    public static SettingsPanel Build(SceneObject canvas)
     {
         var settings = canvas.AddChild(new SceneObject("Settings"));
         var panel = settings.AddChild(new SceneObject("SettingsPanel"));
@@ -36,6 +36,7 @@ internal static class SettingsScreenBuilder
         panel.SetActive(false);
 
         settings.AddComponent(new SettingsController { bgmSlider = music, sfxSlider = sound });
+        return control;
     }
 
     private static Slider Switch(SceneObject panel, string label, string sprite, float y)

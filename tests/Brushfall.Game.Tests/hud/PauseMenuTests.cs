@@ -1,0 +1,72 @@
+using Brushfall.Engine.Input;
+using Brushfall.Game.Content;
+using Brushfall.Game.Hud;
+using Brushfall.Game.Tests.Support;
+
+namespace Brushfall.Game.Tests.Hud;
+
+public class PauseMenuTests
+{
+    private readonly ScriptedInput _input = new();
+    private readonly GameEngine _engine;
+    private readonly PauseMenu _menu;
+
+    public PauseMenuTests()
+    {
+        _engine = TestEngine.Create(input: _input);
+        BrushfallGame.Install(_engine, new GameLaunch(Level: 2, StartRace: true));
+        _engine.RunSeconds(1f);
+        _menu = _engine.FindFirst<PauseMenu>()!;
+    }
+
+    private void PressEscape()
+    {
+        _input.Next.SetKey(Key.Escape, held: true);
+        _engine.RunFrames(2);
+        _input.Next.SetKey(Key.Escape, held: false);
+        _engine.RunFrames(1);
+    }
+
+    [Fact]
+    public void Esc_pauses_the_race_behind_the_menu_and_Esc_again_resumes_it()
+    {
+        PressEscape();
+        var now = _engine.Time.Now;
+        _engine.RunSeconds(1f);
+        Assert.True(_menu.panel.ActiveSelf);
+        Assert.Equal(now, _engine.Time.Now);
+
+        PressEscape();
+        Assert.False(_menu.panel.ActiveSelf);
+        Assert.True(_engine.Time.Now > now);
+    }
+
+    [Fact]
+    public void The_settings_opened_from_the_menu_keep_the_race_paused_until_Esc_closes_them()
+    {
+        PressEscape();
+        _menu.OpenSettings();
+        _engine.RunFrames(2);
+        Assert.False(_menu.panel.ActiveSelf);
+        Assert.True(_menu.settings.panel.ActiveSelf);
+        Assert.True(_engine.Paused);
+
+        PressEscape();
+        Assert.False(_menu.settings.panel.ActiveSelf);
+        Assert.False(_engine.Paused);
+    }
+
+    [Fact]
+    public void Restart_reloads_the_level_unpaused_and_quit_asks_the_host_to_stop()
+    {
+        PressEscape();
+        _menu.Restart();
+        _engine.RunFrames(2);
+        Assert.False(_engine.Paused);
+        Assert.NotSame(_menu, _engine.FindFirst<PauseMenu>());
+        Assert.Equal(["game_started Level2", "game_started Level2"], _engine.Reports());
+
+        _engine.FindFirst<PauseMenu>()!.Quit();
+        Assert.True(_engine.QuitRequested);
+    }
+}
