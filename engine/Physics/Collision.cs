@@ -26,10 +26,16 @@ internal static class Collision
 
     private static float Capsules(in WorldShape a, in WorldShape b, out Vector3 normal)
     {
-        Segments.ClosestPoints(a.A, a.B, b.A, b.B, out var onA, out var onB);
-        var gap = onA - onB;
+        var da = a.B - a.A;
+        var db = b.B - b.A;
+        Segments.Nearest(a.A, a.B, b.A, b.B, out var s, out var t);
+        var gap = a.A + da * s - (b.A + db * t);
         var length = gap.Length();
-        normal = length > Crossing ? gap / length : Across(a.B - a.A, b.B - b.A);
+        var across = Vector3.Cross(da, db);
+        // Between two inner points the gap runs square to both cores; that direction stays exact when the gap is too short to give one.
+        if (s > 0f && s < 1f && t > 0f && t < 1f && across.LengthSquared() > Crossing * da.LengthSquared() * db.LengthSquared())
+            normal = Vector3.Normalize(Vector3.Dot(gap, across) >= 0f ? across : -across);
+        else normal = length > Crossing ? gap / length : Across(da, db);
         return length - a.Radius - b.Radius;
     }
 

@@ -2,19 +2,18 @@ using System.Numerics;
 
 namespace Brushfall.Engine.Physics;
 
-/// <summary>Closest points of two segments, either of which may be a point.</summary>
+/// <summary>Nearest points of two segments, either of which may be a point.</summary>
 internal static class Segments
 {
     private const float Degenerate = 1e-12f;
 
-    /// <summary>The points <paramref name="c1"/> on p1-q1 and <paramref name="c2"/> on p2-q2 nearest each other.</summary>
-    public static void ClosestPoints(Vector3 p1, Vector3 q1, Vector3 p2, Vector3 q2, out Vector3 c1, out Vector3 c2)
+    /// <summary>Where along p1-q1 (<paramref name="s"/>) and p2-q2 (<paramref name="t"/>), each from 0 to 1, the two come nearest.</summary>
+    public static void Nearest(Vector3 p1, Vector3 q1, Vector3 p2, Vector3 q2, out float s, out float t)
     {
         var d1 = q1 - p1;
         var d2 = q2 - p2;
         var r = p1 - p2;
         float a = Vector3.Dot(d1, d1), e = Vector3.Dot(d2, d2), f = Vector3.Dot(d2, r);
-        float s, t;
         if (a <= Degenerate && e <= Degenerate)
         {
             s = 0f;
@@ -43,7 +42,5 @@ internal static class Segments
                 else if (t > 1f) { t = 1f; s = Math.Clamp((b - c) / a, 0f, 1f); }
             }
         }
-        c1 = p1 + d1 * s;
-        c2 = p2 + d2 * t;
     }
 }
