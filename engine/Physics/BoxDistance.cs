@@ -18,9 +18,17 @@ internal static class BoxDistance
     /// <summary>Signed distance from the segment <paramref name="a"/>-<paramref name="b"/> (a point when they are equal) to the box.</summary>
     public static float Segment(in WorldShape box, Vector3 a, Vector3 b, out Vector3 normal)
     {
-        var distance = LocalSegment(box.ToLocal(a), box.ToLocal(b), box.Half, out var local);
+        var p0 = box.ToLocal(a);
+        var distance = LocalSegment(p0, a == b ? p0 : box.ToLocal(b), box.Half, out var local);
         normal = box.ToWorldDirection(local);
         return distance;
+    }
+
+    /// <summary>The squared distance from the segment to the box, 0 where it reaches in: enough to tell whether they meet.</summary>
+    public static float GapSquared(in WorldShape box, Vector3 a, Vector3 b)
+    {
+        var p0 = box.ToLocal(a);
+        return NearestGap(p0, a == b ? p0 : box.ToLocal(b), box.Half).LengthSquared();
     }
 
     /// <summary>
@@ -92,9 +100,7 @@ internal static class BoxDistance
     /// <summary>The segment p0-p1 against the box from -h to h, all in the box's frame.</summary>
     private static float LocalSegment(Vector3 p0, Vector3 p1, Vector3 h, out Vector3 normal)
     {
-        var d = p1 - p0;
-        var p = p0 + d * NearestParameter(p0, d, h);
-        var gap = p - Vector3.Clamp(p, -h, h);
+        var gap = NearestGap(p0, p1, h);
         var length = gap.Length();
         if (length > Touching)
         {
@@ -102,6 +108,14 @@ internal static class BoxDistance
             return length;
         }
         return -Depth(p0, p1, h, out normal);
+    }
+
+    /// <summary>From the box to the segment p0-p1's nearest point, in the box's frame.</summary>
+    private static Vector3 NearestGap(Vector3 p0, Vector3 p1, Vector3 h)
+    {
+        var d = p1 - p0;
+        var p = d == Vector3.Zero ? p0 : p0 + d * NearestParameter(p0, d, h);
+        return p - Vector3.Clamp(p, -h, h);
     }
 
     /// <summary>
@@ -166,6 +180,7 @@ internal static class BoxDistance
         SegmentAxis(Vector3.UnitY, p0, p1, h, ref depth, ref normal);
         SegmentAxis(Vector3.UnitZ, p0, p1, h, ref depth, ref normal);
         var d = p1 - p0;
+        if (d == Vector3.Zero) return depth;
         for (var i = 0; i < 3; i++)
         {
             var unit = Vector3.Zero;

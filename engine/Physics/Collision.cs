@@ -24,6 +24,15 @@ internal static class Collision
         return separation;
     }
 
+    /// <summary>Whether the shapes overlap or touch: <see cref="Separation"/> at most 0, without looking for the way out.</summary>
+    public static bool Overlap(in WorldShape a, in WorldShape b)
+    {
+        if (a.IsBox && b.IsBox) return BoxDistance.Boxes(a, b, 0f, out _) <= 0f;
+        if (b.IsBox) return BoxDistance.GapSquared(b, a.A, a.B) <= a.Radius * a.Radius;
+        if (a.IsBox) return BoxDistance.GapSquared(a, b.A, b.B) <= b.Radius * b.Radius;
+        return Capsules(a, b, out _) <= 0f;
+    }
+
     private static float Capsules(in WorldShape a, in WorldShape b, out Vector3 normal)
     {
         var da = a.B - a.A;

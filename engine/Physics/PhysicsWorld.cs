@@ -194,7 +194,7 @@ public sealed class PhysicsWorld
 
     private void TrackTrigger(Collider a, Collider b)
     {
-        if (!a.Shape.Bounds.Overlaps(b.Shape.Bounds) || Collision.Separation(a.Shape, b.Shape, 0f, out _) > 0f) return;
+        if (!a.Shape.Bounds.Overlaps(b.Shape.Bounds) || !Collision.Overlap(a.Shape, b.Shape)) return;
         ref var pair = ref Touch(a, b, isTrigger: true, out var fresh);
         _events.Add(new PendingEvent(fresh ? PhysicsEventKind.VolumeEnter : PhysicsEventKind.VolumeStay, pair.A, pair.B, 0));
     }

@@ -12,10 +12,9 @@ internal readonly struct WorldShape
     /// <summary>How far an axis may lean off the world axes and still count as on one, as a share of its length.</summary>
     private const float AlignedTolerance = 1e-5f;
 
-    private WorldShape(bool isBox, bool isAligned, Aabb bounds, Vector3 a, Vector3 b, float radius, Vector3 half, Vector3 x, Vector3 y, Vector3 z)
+    private WorldShape(bool isBox, Aabb bounds, Vector3 a, Vector3 b, float radius, Vector3 half, Vector3 x, Vector3 y, Vector3 z)
     {
         IsBox = isBox;
-        IsAligned = isAligned;
         Bounds = bounds;
         A = a;
         B = b;
@@ -31,8 +30,9 @@ internal readonly struct WorldShape
     /// <summary>
     /// Lies along the world axes (an unturned box, a ball, a capsule standing on a
     /// world axis): pushed out along a world axis, the way an axis-aligned box always was.
+    /// Worked out when asked, as only a push needs it.
     /// </summary>
-    public bool IsAligned { get; }
+    public bool IsAligned => IsBox ? OnWorldAxis(AxisX) && OnWorldAxis(AxisY) && OnWorldAxis(AxisZ) : OnWorldAxis(B - A);
 
     public Aabb Bounds { get; }
 
@@ -60,15 +60,14 @@ internal readonly struct WorldShape
         var y = Vector3.Transform(Vector3.UnitY, rotation);
         var z = Vector3.Transform(Vector3.UnitZ, rotation);
         var extent = Vector3.Abs(x) * half.X + Vector3.Abs(y) * half.Y + Vector3.Abs(z) * half.Z;
-        var aligned = OnWorldAxis(x) && OnWorldAxis(y) && OnWorldAxis(z);
-        return new WorldShape(true, aligned, Aabb.FromCenter(center, extent), center, center, 0f, half, x, y, z);
+        return new WorldShape(true, Aabb.FromCenter(center, extent), center, center, 0f, half, x, y, z);
     }
 
     public static WorldShape Capsule(Vector3 a, Vector3 b, float radius)
     {
         var r = new Vector3(radius);
         var bounds = new Aabb(Vector3.Min(a, b) - r, Vector3.Max(a, b) + r);
-        return new WorldShape(false, OnWorldAxis(b - a), bounds, a, b, radius, default, default, default, default);
+        return new WorldShape(false, bounds, a, b, radius, default, default, default, default);
     }
 
     /// <summary>A world point in the box's own frame, centred on the box.</summary>
