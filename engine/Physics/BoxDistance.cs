@@ -194,10 +194,10 @@ internal static class BoxDistance
 
     private static void SegmentAxis(Vector3 n, Vector3 p0, Vector3 p1, Vector3 h, ref float depth, ref Vector3 normal)
     {
-        var reach = Vector3.Dot(h, Vector3.Abs(n));
+        var extent = Vector3.Dot(h, Vector3.Abs(n));
         float s0 = Vector3.Dot(n, p0), s1 = Vector3.Dot(n, p1);
-        var forward = reach - MathF.Min(s0, s1);
-        var back = MathF.Max(s0, s1) + reach;
+        var forward = extent - MathF.Min(s0, s1);
+        var back = MathF.Max(s0, s1) + extent;
         if (forward < depth)
         {
             depth = forward;

@@ -18,10 +18,13 @@ internal static class Collision
     {
         if (a.IsBox && b.IsBox) return BoxDistance.Boxes(a, b, reach, out normal);
         if (b.IsBox) return BoxDistance.Segment(b, a.A, a.B, out normal) - a.Radius;
-        if (!a.IsBox) return Capsules(a, b, out normal);
-        var separation = BoxDistance.Segment(a, b.A, b.B, out var fromA) - b.Radius;
-        normal = -fromA;
-        return separation;
+        if (a.IsBox)
+        {
+            var separation = BoxDistance.Segment(a, b.A, b.B, out var fromA) - b.Radius;
+            normal = -fromA;
+            return separation;
+        }
+        return Capsules(a, b, out normal);
     }
 
     /// <summary>Whether the shapes overlap or touch: <see cref="Separation"/> at most 0, without looking for the way out.</summary>
