@@ -13,7 +13,5 @@ public readonly record struct Aabb(Vector3 Min, Vector3 Max)
         Min.Y <= other.Max.Y + skin && Max.Y + skin >= other.Min.Y &&
         Min.Z <= other.Max.Z + skin && Max.Z + skin >= other.Min.Z;
 
-    public Vector3 ClosestPoint(Vector3 p) => Vector3.Clamp(p, Min, Max);
-
     public static Aabb FromCenter(Vector3 center, Vector3 halfSize) => new(center - halfSize, center + halfSize);
 }

@@ -194,7 +194,7 @@ public sealed class PhysicsWorld
 
     private void TrackTrigger(Collider a, Collider b)
     {
-        if (!a.Shape.Overlaps(b.Shape)) return;
+        if (!a.Shape.Bounds.Overlaps(b.Shape.Bounds) || !Collision.Overlap(a.Shape, b.Shape)) return;
         ref var pair = ref Touch(a, b, isTrigger: true, out var fresh);
         _events.Add(new PendingEvent(fresh ? PhysicsEventKind.VolumeEnter : PhysicsEventKind.VolumeStay, pair.A, pair.B, 0));
     }
@@ -205,7 +205,9 @@ public sealed class PhysicsWorld
         var bDynamic = b.Body is { IsKinematic: false };
         if (!aDynamic && !bDynamic) return;
         if (!a.Shape.Bounds.Overlaps(b.Shape.Bounds, ContactSkin)) return;
-        if (a.Shape.Overlaps(b.Shape)) Separate(a, b, aDynamic, bDynamic);
+        var separation = Collision.Separation(a.Shape, b.Shape, ContactSkin, out var normal);
+        if (separation > ContactSkin) return;
+        if (separation <= 0f) Separate(a, b, -separation, normal, aDynamic, bDynamic);
         Touch(a, b, isTrigger: false, out var fresh);
         if (fresh) _events.Add(new PendingEvent(PhysicsEventKind.Contact, a, b, 0));
     }
@@ -223,31 +225,37 @@ public sealed class PhysicsWorld
         return ref pair;
     }
 
-    /// <summary>Pushes the dynamic side(s) out along the axis of least overlap, zeroing the velocity into the contact.</summary>
-    private void Separate(Collider a, Collider b, bool aDynamic, bool bDynamic)
+    /// <summary>
+    /// Pushes the dynamic side(s) out, removing the velocity into the contact. Shapes on
+    /// the world axes leave along the world axis where their bounds overlap least; a turned
+    /// box or a tilted capsule leaves along the contact normal, by its depth.
+    /// </summary>
+    private void Separate(Collider a, Collider b, float depth, Vector3 normal, bool aDynamic, bool bDynamic)
     {
-        var ab = a.Shape.Bounds;
-        var bb = b.Shape.Bounds;
-        var overlap = Vector3.Min(ab.Max, bb.Max) - Vector3.Max(ab.Min, bb.Min);
-        var axis = overlap.X <= overlap.Y && overlap.X <= overlap.Z ? 0 : overlap.Y <= overlap.Z ? 1 : 2;
-        var depth = overlap[axis];
-        var side = ab.Center[axis] >= bb.Center[axis] ? 1f : -1f;
+        if (a.Shape.IsAligned && b.Shape.IsAligned) depth = LeastBoundsOverlap(a.Shape.Bounds, b.Shape.Bounds, out normal);
         var share = aDynamic && bDynamic ? 0.5f : 1f;
-        if (aDynamic) Push(a.Body!, axis, side * depth * share);
-        if (bDynamic) Push(b.Body!, axis, -side * depth * share);
+        if (aDynamic) Push(a.Body!, normal, depth * share);
+        if (bDynamic) Push(b.Body!, -normal, depth * share);
     }
 
-    private void Push(Body body, int axis, float amount)
+    /// <summary>The overlap of <paramref name="a"/> and <paramref name="b"/> on the world axis where it is least, and the way out along it for <paramref name="a"/>.</summary>
+    private static float LeastBoundsOverlap(in Aabb a, in Aabb b, out Vector3 normal)
     {
-        var delta = Vector3.Zero;
-        delta[axis] = amount;
-        body.Owner.Position += delta;
-        var v = body.Velocity;
-        if (v[axis] * amount < 0f)
-        {
-            v[axis] = 0f;
-            body.Velocity = v;
-        }
+        var overlap = Vector3.Min(a.Max, b.Max) - Vector3.Max(a.Min, b.Min);
+        var axis = overlap.X <= overlap.Y && overlap.X <= overlap.Z ? 0 : overlap.Y <= overlap.Z ? 1 : 2;
+        normal = Vector3.Zero;
+        normal[axis] = a.Center[axis] >= b.Center[axis] ? 1f : -1f;
+        return overlap[axis];
+    }
+
+    /// <summary>Moves <paramref name="body"/> by <paramref name="amount"/> along the unit <paramref name="normal"/>.</summary>
+    private void Push(Body body, Vector3 normal, float amount)
+    {
+        // Shapes that only touch stay as they are, velocity and all.
+        if (amount <= 0f) return;
+        body.Owner.Position += normal * amount;
+        var into = Vector3.Dot(body.Velocity, normal);
+        if (into < 0f) body.Velocity -= normal * into;
         // Every collider of the body moved with it, not just the one that touched.
         for (var i = 0; i < _attached.Count; i++)
             if (_attached[i].Body == body) _attached[i].Shape = _attached[i].ComputeShape();

@@ -3,93 +3,88 @@ using System.Numerics;
 namespace Brushfall.Engine.Physics;
 
 /// <summary>
-/// A collider's shape in world space: an axis-aligned box, or a capsule given by its
-/// core segment and radius (a sphere when the segment is a point).
+/// A collider's shape in world space: a box given by its centre, axes and half
+/// extents, or a capsule given by its core segment and radius (a sphere when the
+/// segment is a point).
 /// </summary>
 internal readonly struct WorldShape
 {
-    private WorldShape(bool isBox, Aabb bounds, Vector3 a, Vector3 b, float radius)
+    /// <summary>How far an axis may lean off the world axes and still count as on one, as a share of its length.</summary>
+    private const float AlignedTolerance = 1e-5f;
+
+    private WorldShape(bool isBox, Aabb bounds, Vector3 a, Vector3 b, float radius, Vector3 half, Vector3 x, Vector3 y, Vector3 z)
     {
         IsBox = isBox;
         Bounds = bounds;
         A = a;
         B = b;
         Radius = radius;
+        Half = half;
+        AxisX = x;
+        AxisY = y;
+        AxisZ = z;
     }
 
     public bool IsBox { get; }
+
+    /// <summary>
+    /// Lies along the world axes (an unturned box, a ball, a capsule standing on a
+    /// world axis): pushed out along a world axis, the way an axis-aligned box always was.
+    /// Worked out when asked, as only a push needs it.
+    /// </summary>
+    public bool IsAligned => IsBox ? OnWorldAxis(AxisX) && OnWorldAxis(AxisY) && OnWorldAxis(AxisZ) : OnWorldAxis(B - A);
+
     public Aabb Bounds { get; }
+
+    /// <summary>A capsule's core segment; both ends are the centre of a box.</summary>
     public Vector3 A { get; }
     public Vector3 B { get; }
     public float Radius { get; }
 
-    public static WorldShape Box(Aabb box) => new(true, box, box.Center, box.Center, 0f);
+    /// <summary>A box's half extents along its own axes.</summary>
+    public Vector3 Half { get; }
+
+    /// <summary>A box's own axes in world space, unit length.</summary>
+    public Vector3 AxisX { get; }
+    public Vector3 AxisY { get; }
+    public Vector3 AxisZ { get; }
+
+    public Vector3 Center => A;
+
+    /// <summary>A box's own axis 0, 1 or 2.</summary>
+    public Vector3 Axis(int i) => i == 0 ? AxisX : i == 1 ? AxisY : AxisZ;
+
+    public static WorldShape Box(Vector3 center, Quaternion rotation, Vector3 half)
+    {
+        var x = Vector3.Transform(Vector3.UnitX, rotation);
+        var y = Vector3.Transform(Vector3.UnitY, rotation);
+        var z = Vector3.Transform(Vector3.UnitZ, rotation);
+        var extent = Vector3.Abs(x) * half.X + Vector3.Abs(y) * half.Y + Vector3.Abs(z) * half.Z;
+        return new WorldShape(true, Aabb.FromCenter(center, extent), center, center, 0f, half, x, y, z);
+    }
 
     public static WorldShape Capsule(Vector3 a, Vector3 b, float radius)
     {
         var r = new Vector3(radius);
         var bounds = new Aabb(Vector3.Min(a, b) - r, Vector3.Max(a, b) + r);
-        return new WorldShape(false, bounds, a, b, radius);
+        return new WorldShape(false, bounds, a, b, radius, default, default, default, default);
     }
 
-    public bool Overlaps(in WorldShape other)
+    /// <summary>A world point in the box's own frame, centred on the box.</summary>
+    public Vector3 ToLocal(Vector3 p)
     {
-        if (!Bounds.Overlaps(other.Bounds)) return false;
-        if (IsBox && other.IsBox) return true;
-        if (IsBox) return other.OverlapsBox(Bounds);
-        if (other.IsBox) return OverlapsBox(other.Bounds);
-        var reach = Radius + other.Radius;
-        return SegmentDistanceSquared(A, B, other.A, other.B) <= reach * reach;
+        var d = p - A;
+        return new Vector3(Vector3.Dot(d, AxisX), Vector3.Dot(d, AxisY), Vector3.Dot(d, AxisZ));
     }
 
-    private bool OverlapsBox(in Aabb box)
-    {
-        // Walk the segment towards the box twice; exact for points, close for short capsules.
-        var p = ClosestOnSegment(A, B, box.Center);
-        for (var i = 0; i < 2; i++) p = ClosestOnSegment(A, B, box.ClosestPoint(p));
-        return Vector3.DistanceSquared(p, box.ClosestPoint(p)) <= Radius * Radius;
-    }
+    /// <summary>A direction in the box's own frame, in world space.</summary>
+    public Vector3 ToWorldDirection(Vector3 d) => AxisX * d.X + AxisY * d.Y + AxisZ * d.Z;
 
-    private static Vector3 ClosestOnSegment(Vector3 a, Vector3 b, Vector3 p)
-    {
-        var ab = b - a;
-        var len = ab.LengthSquared();
-        if (len < 1e-12f) return a;
-        var t = Math.Clamp(Vector3.Dot(p - a, ab) / len, 0f, 1f);
-        return a + ab * t;
-    }
+    /// <summary>Half the box's extent along the unit direction <paramref name="n"/>.</summary>
+    public float ExtentAlong(Vector3 n) =>
+        Half.X * MathF.Abs(Vector3.Dot(AxisX, n)) + Half.Y * MathF.Abs(Vector3.Dot(AxisY, n)) + Half.Z * MathF.Abs(Vector3.Dot(AxisZ, n));
 
-    private static float SegmentDistanceSquared(Vector3 p1, Vector3 q1, Vector3 p2, Vector3 q2)
-    {
-        var d1 = q1 - p1;
-        var d2 = q2 - p2;
-        var r = p1 - p2;
-        float a = Vector3.Dot(d1, d1), e = Vector3.Dot(d2, d2), f = Vector3.Dot(d2, r);
-        float s, t;
-        if (a <= 1e-12f && e <= 1e-12f) return r.LengthSquared();
-        if (a <= 1e-12f)
-        {
-            s = 0f;
-            t = Math.Clamp(f / e, 0f, 1f);
-        }
-        else
-        {
-            var c = Vector3.Dot(d1, r);
-            if (e <= 1e-12f)
-            {
-                t = 0f;
-                s = Math.Clamp(-c / a, 0f, 1f);
-            }
-            else
-            {
-                var b = Vector3.Dot(d1, d2);
-                var denom = a * e - b * b;
-                s = denom > 1e-12f ? Math.Clamp((b * f - c * e) / denom, 0f, 1f) : 0f;
-                t = (b * s + f) / e;
-                if (t < 0f) { t = 0f; s = Math.Clamp(-c / a, 0f, 1f); }
-                else if (t > 1f) { t = 1f; s = Math.Clamp((b - c) / a, 0f, 1f); }
-            }
-        }
-        return Vector3.DistanceSquared(p1 + d1 * s, p2 + d2 * t);
-    }
+    /// <summary>True for a vector along one world axis, and for zero: its 1-norm is then its length.</summary>
+    private static bool OnWorldAxis(Vector3 v) =>
+        MathF.Abs(v.X) + MathF.Abs(v.Y) + MathF.Abs(v.Z) <= (1f + AlignedTolerance) * v.Length();
 }
