@@ -1,5 +1,6 @@
 using Brushfall.App.Cli;
 using Brushfall.App.Hosting;
+using Brushfall.App.Replay;
 
 namespace Brushfall.App;
 
@@ -10,8 +11,23 @@ internal static class Program
 
     private static int Run(LaunchOptions options) => options switch
     {
+        { Replay: { } file } => Replay(file),
+        { Record: { } file } => RaceRunner.Record(options, file, Console.Out),
         { Races: not null } => RaceRunner.Run(options, Console.Out),
         { Headless: true } => HeadlessRunner.Run(options),
         _ => WindowRunner.Run(options),
     };
+
+    private static int Replay(string path)
+    {
+        try
+        {
+            return RaceRunner.Replay(ReplayFile.Load(path), Console.Out);
+        }
+        catch (InvalidDataException ex)
+        {
+            Console.Error.WriteLine("brushfall: " + ex.Message);
+            return ExitCodes.Failure;
+        }
+    }
 }

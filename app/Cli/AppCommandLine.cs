@@ -52,9 +52,22 @@ internal static class AppCommandLine
             CustomParser = WholeNumber("--races", 1, int.MaxValue),
         };
 
+        var record = new Option<string?>("--record")
+        {
+            Description = "With --level: keep the run (level, seed, every frame's input and length) in FILE, to play it again.",
+            HelpName = "FILE",
+            CustomParser = PathName("--record", "a file"),
+        };
+        var replay = new Option<string?>("--replay")
+        {
+            Description = "Play back the run recorded in FILE and print its result line.",
+            HelpName = "FILE",
+            CustomParser = PathName("--replay", "a file"),
+        };
+
         var root = new RootCommand("Brushfall: paint your way down the wall, faster than your rival.")
         {
-            headless, frames, screenshot, seed, dataDir, level, start, races,
+            headless, frames, screenshot, seed, dataDir, level, start, races, record, replay,
         };
         root.Validators.Add(r =>
         {
@@ -63,6 +76,12 @@ internal static class AppCommandLine
             // Presence only: a value that failed its own check has already said so.
             if (r.GetResult(races) != null && (!r.GetValue(headless) || r.GetResult(level) == null))
                 r.AddError("--races plays races headless: give it --headless and --level N.");
+            if (r.GetResult(record) != null && (r.GetResult(level) == null || r.GetResult(races) != null || r.GetResult(replay) != null))
+                r.AddError("--record keeps one race: give it --level N, without --races or --replay.");
+            if (r.GetResult(replay) != null && (r.GetResult(level) ?? r.GetResult(seed) ?? r.GetResult(races) ?? (SymbolResult?)r.GetResult(start)) != null)
+                r.AddError("--replay plays the level and seed its file names: drop --level, --seed, --start and --races.");
+            if ((r.GetResult(record) ?? r.GetResult(replay)) != null && !r.GetValue(headless))
+                r.AddError("--record and --replay run headless for now: add --headless.");
         });
         root.SetAction(p => run(new LaunchOptions
         {
@@ -74,6 +93,8 @@ internal static class AppCommandLine
             Level = p.GetValue(level),
             Start = p.GetValue(start),
             Races = p.GetValue(races),
+            Record = p.GetValue(record),
+            Replay = p.GetValue(replay),
         }));
         return root;
     }
@@ -96,11 +117,13 @@ internal static class AppCommandLine
         ? $"between {min} and {max}"
         : tooSmall ? $"at least {min}" : $"at most {max}";
 
-    private static Func<ArgumentResult, string?> FolderName(string name) => result =>
+    private static Func<ArgumentResult, string?> FolderName(string name) => PathName(name, "a folder");
+
+    private static Func<ArgumentResult, string?> PathName(string name, string what) => result =>
     {
         var text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
         if (!string.IsNullOrWhiteSpace(text)) return text;
-        result.AddError($"{name} needs a folder, got an empty name.");
+        result.AddError($"{name} needs {what}, got an empty name.");
         return null;
     };
 }

@@ -18,4 +18,10 @@ public sealed record LaunchOptions
 
     /// <summary>Headless: play this many fresh races of the level and print one result line each.</summary>
     public int? Races { get; init; }
+
+    /// <summary>Keep the run's level, seed and every frame's input and length in this file.</summary>
+    public string? Record { get; init; }
+
+    /// <summary>Play back the run recorded in this file.</summary>
+    public string? Replay { get; init; }
 }

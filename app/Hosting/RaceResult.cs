@@ -26,13 +26,13 @@ internal sealed record RaceResult(
     }
 
     /// <summary>The result of a race that ended with <paramref name="outcome"/>, or ran out of time when it is null.</summary>
-    public static RaceResult From(int level, int seed, RaceOutcome? outcome, long frames, float frameSeconds, RaceTally? tally) => new(
+    public static RaceResult From(int level, int seed, RaceOutcome? outcome, long frames, double raceSeconds, RaceTally? tally) => new(
         level,
         seed,
         outcome == null ? null : outcome.PlayerWon ? "player" : "bot",
         outcome?.Rank,
         outcome?.Score ?? 0f,
-        Math.Round(frames * (double)frameSeconds, 2),
+        Math.Round(raceSeconds, 2),
         frames,
         RunnerCounts.Of(tally?.Player),
         RunnerCounts.Of(tally?.Bot));

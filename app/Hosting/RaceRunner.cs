@@ -1,13 +1,16 @@
 using Brushfall.App.Cli;
+using Brushfall.App.Replay;
 using Brushfall.Engine;
 using Brushfall.Engine.Audio;
+using Brushfall.Engine.Input;
 using Brushfall.Game.Flow;
 
 namespace Brushfall.App.Hosting;
 
 /// <summary>
-/// Plays fresh headless races of one level, seeds S, S+1, ..., as fast as the machine
-/// allows, and writes one result line per race when its win or lose screen appears.
+/// Plays headless races of one level as fast as the machine allows and writes one result
+/// line per race when its win or lose screen appears: fresh races with seeds S, S+1, ...,
+/// one race recorded to a file, or a recording played back.
 /// </summary>
 internal static class RaceRunner
 {
@@ -21,31 +24,60 @@ internal static class RaceRunner
         var first = options.Seed ?? DefaultSeed;
         var status = ExitCodes.Ok;
         for (var i = 0; i < options.Races; i++)
-        {
-            var result = Play(options, unchecked(first + i));
-            output.WriteLine(result.ToJson());
-            if (!result.Finished) status = ExitCodes.RaceUnfinished;
-        }
+            status = Report(Play(options, unchecked(first + i)), output, status);
         return status;
     }
 
-    public static RaceResult Play(LaunchOptions options, int seed)
+    /// <summary>Plays one race and keeps its input in <paramref name="path"/>.</summary>
+    public static int Record(LaunchOptions options, string path, TextWriter output)
+    {
+        var seed = options.Seed ?? Environment.TickCount;
+        var recorder = new RecordingInput(inner: null);
+        var result = Play(options, seed, recorder, () =>
+        {
+            recorder.BeginFrame(HeadlessRunner.FrameSeconds);
+            return HeadlessRunner.FrameSeconds;
+        });
+        new ReplayFile(new ReplayHeader(ReplayHeader.FormatName, ReplayFile.GameVersion, options.Level!.Value, seed, Autoplay: false), recorder.Frames).Save(path);
+        return Report(result, output, ExitCodes.Ok);
+    }
+
+    /// <summary>Plays a recording back frame by frame, each frame as long as it was.</summary>
+    public static int Replay(ReplayFile file, TextWriter output)
+    {
+        var header = file.Header;
+        var replay = new ReplayInput(file.Frames);
+        var options = new LaunchOptions { Headless = true, Level = header.Level };
+        return Report(Play(options, header.Seed, replay, () => replay.HasNext ? replay.NextSeconds : null), output, ExitCodes.Ok);
+    }
+
+    public static RaceResult Play(LaunchOptions options, int seed) =>
+        Play(options, seed, input: null, () => HeadlessRunner.FrameSeconds);
+
+    // nextFrameSeconds gives the length of the next frame, or null when the run has no more.
+    private static RaceResult Play(LaunchOptions options, int seed, IInputSource? input, Func<float?> nextFrameSeconds)
     {
         var level = options.Level!.Value;
         var engine = GameBootstrap.Create(options with { Seed = seed, Start = true },
-            new EngineOptions { Audio = new SilentAudioBackend(), Log = new ErrorsOnlyLog() }, keepData: options.DataDir != null);
-        var limit = (long)(TimeLimitSeconds / HeadlessRunner.FrameSeconds);
+            new EngineOptions { Audio = new SilentAudioBackend(), Log = new ErrorsOnlyLog(), Input = input }, keepData: options.DataDir != null);
         RaceOutcome? outcome = null;
         RaceTally? tally = null;
         long frames = 0;
-        while (frames < limit && outcome == null)
+        var start = 0.0;
+        while (outcome == null && engine.Time.Now - start < TimeLimitSeconds && nextFrameSeconds() is { } seconds)
         {
-            engine.Tick(HeadlessRunner.FrameSeconds);
+            engine.Tick(seconds);
             // The race starts in the level scene's first frame, the one after its tally is there to find.
             if (tally != null) frames++;
-            else tally = engine.FindFirst<RaceTally>();
+            else if ((tally = engine.FindFirst<RaceTally>()) != null) start = engine.Time.Now;
             outcome = RaceOutcome.Read(engine);
         }
-        return RaceResult.From(level, seed, outcome, frames, HeadlessRunner.FrameSeconds, tally);
+        return RaceResult.From(level, seed, outcome, frames, engine.Time.Now - start, tally);
+    }
+
+    private static int Report(RaceResult result, TextWriter output, int status)
+    {
+        output.WriteLine(result.ToJson());
+        return result.Finished ? status : ExitCodes.RaceUnfinished;
     }
 }

@@ -35,8 +35,8 @@ public class RaceRunnerTests
     [Fact]
     public void A_lost_race_has_no_rank_and_no_score_and_an_unfinished_one_no_winner()
     {
-        var lost = RaceResult.From(3, 7, new RaceOutcome(false, null, 0f), 600, 1f / 60f, tally: null);
-        var unfinished = RaceResult.From(3, 8, outcome: null, 36000, 1f / 60f, tally: null);
+        var lost = RaceResult.From(3, 7, new RaceOutcome(false, null, 0f), 600, 10.0000001, tally: null);
+        var unfinished = RaceResult.From(3, 8, outcome: null, 36000, 600.0, tally: null);
 
         Assert.Equal(
             """{"level":3,"seed":7,"winner":"bot","rank":null,"score":0,"raceSeconds":10,"frames":600,"player":{"strokes":0,"gates":0,"boosts":0,"knockouts":0,"teleports":0},"bot":{"strokes":0,"gates":0,"boosts":0,"knockouts":0,"teleports":0}}""",

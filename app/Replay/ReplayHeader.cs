@@ -1,0 +1,10 @@
+namespace Brushfall.App.Replay;
+
+/// <summary>
+/// What a recording says about the run it comes from: its format (always <see cref="FormatName"/>),
+/// the game version that recorded it (another may play the same input differently), the level and seed.
+/// </summary>
+internal sealed record ReplayHeader(string Format, string Game, int Level, int Seed, bool Autoplay)
+{
+    public const string FormatName = "brushfall-recording-1";
+}
