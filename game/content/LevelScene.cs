@@ -1,5 +1,7 @@
+using Brushfall.Game.Content.Course;
 using Brushfall.Game.Content.Runners;
 using Brushfall.Game.Flow;
+using Brushfall.Game.Paint;
 
 namespace Brushfall.Game.Content;
 
@@ -16,7 +18,11 @@ public sealed class LevelScene(int level, GameLaunch launch)
         manager.AddComponent(new GameManager { gameLevel = level });
         engine.Add(manager);
 
-        engine.Add(CourseBuilder.Build(data));
+        var effects = new CourseEffects();
+        var paint = new List<SceneObject>(data.PaintVolumes.Count);
+        foreach (var volume in data.PaintVolumes) paint.Add(PaintVolumes.Create(volume, effects.PaintBrush));
+        engine.Add(CourseBuilder.Build(data, paint));
+        engine.Add(CourseObjects.Build(data, effects, paint.ConvertAll(v => v.GetComponent<SwipeTrail>()!)));
         var stages = engine.Add(StageRowBuilder.Build(data.Finish));
         var player = engine.Add(RunnerFactory.CreatePlayer(data.Player.Start));
         var bot = engine.Add(RunnerFactory.CreateBot(data.Bot.Start));

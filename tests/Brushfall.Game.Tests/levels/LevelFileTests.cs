@@ -1,5 +1,6 @@
 using Brushfall.Engine.Rendering;
 using Brushfall.Game.Content;
+using Brushfall.Game.Content.Course;
 using Brushfall.Game.Flow;
 using Brushfall.Game.Levels;
 using Brushfall.Game.Tests.Support;
@@ -32,7 +33,7 @@ public class LevelFileTests
         var json = LevelFile.ReadEmbedded(level);
 
         Assert.NotNull(json);
-        var data = LevelFile.Parse(LevelFile.NameOf(level), json, DecorationTemplates.Names);
+        var data = LevelFile.Parse(LevelFile.NameOf(level), json, CourseCatalog.Levels);
         Assert.NotEmpty(data.PaintVolumes);
         Assert.NotEmpty(data.Decorations);
     }
@@ -42,7 +43,7 @@ public class LevelFileTests
     {
         var lengths = new List<float>();
         for (var n = 1; n <= SceneNames.LevelCount; n++)
-            lengths.Add(LevelFile.Parse(LevelFile.NameOf(n), LevelFile.ReadEmbedded(n)!, DecorationTemplates.Names).Finish.LineY);
+            lengths.Add(LevelFile.Parse(LevelFile.NameOf(n), LevelFile.ReadEmbedded(n)!, CourseCatalog.Levels).Finish.LineY);
 
         Assert.Equal(lengths.OrderDescending(), lengths);
         Assert.Equal(lengths.Count, lengths.Distinct().Count());
@@ -51,7 +52,7 @@ public class LevelFileTests
     [Fact]
     public void A_valid_file_reads_every_field_and_an_absent_scale_is_one()
     {
-        var data = LevelFile.Parse(File, Valid, DecorationTemplates.Names);
+        var data = LevelFile.Parse(File, Valid, CourseCatalog.Levels);
 
         Assert.Equal(130f, data.Length);
         Assert.Equal(new Vector3(24.35f, 0f, -1f), data.Player.Start);
@@ -87,7 +88,7 @@ public class LevelFileTests
         var json = Valid.Replace(find, replace, StringComparison.Ordinal);
         Assert.NotEqual(Valid, json);
 
-        var error = Assert.Throws<LevelFileException>(() => LevelFile.Parse(File, json, DecorationTemplates.Names));
+        var error = Assert.Throws<LevelFileException>(() => LevelFile.Parse(File, json, CourseCatalog.Levels));
 
         Assert.Equal(File, error.File);
         Assert.Equal(field, error.Field);
