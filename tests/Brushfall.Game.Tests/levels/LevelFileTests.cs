@@ -86,17 +86,8 @@ public class LevelFileTests
     [InlineData("[\"Block\", \"Spring\"]", "[\"Block\", 4]", "trapSpawns[0].traps[1]", "expected a trap template name")]
     [InlineData("\"respawnY\": -49", "\"respawnY\": -80", "trapSpawns[0].respawnY", "outside every paint volume")]
     [InlineData("\"springTraps\": [", "\"springTraps\": {\"x\": 1}, \"unused\": [", "springTraps", "expected a list")]
-    public void A_malformed_course_object_is_rejected_naming_the_file_and_its_path(string find, string replace, string field, string problem)
-    {
-        var json = WithObjects.Replace(find, replace, StringComparison.Ordinal).Replace(", }", " }", StringComparison.Ordinal);
-        Assert.NotEqual(WithObjects, json);
-
-        var error = Assert.Throws<LevelFileException>(() => LevelFile.Parse(File, json, CourseCatalog.Levels));
-
-        Assert.Equal(field, error.Field);
-        Assert.StartsWith($"{File}: {field}: ", error.Message, StringComparison.Ordinal);
-        Assert.Contains(problem, error.Message, StringComparison.Ordinal);
-    }
+    public void A_malformed_course_object_is_rejected_naming_the_file_and_its_path(string find, string replace, string field, string problem) =>
+        AssertRejected(WithObjects, find, replace, field, problem);
 
     [Theory]
     [MemberData(nameof(LevelNumbers.All), MemberType = typeof(LevelNumbers))]
@@ -187,10 +178,14 @@ public class LevelFileTests
     [InlineData("{\"center\": [24.35, -40, -1], \"size\": [5.5, 20, 3], \"color\": \"#FFD6E7\"}", "", "paintVolumes", "at least 1")]
     [InlineData("{\"lineY\": -110, \"stageRowY\": -120}", "-110", "finish", "expected an object, got -110")]
     [InlineData("\"length\": 130,", "\"length\": 130", "line 3", "not valid JSON")]
-    public void A_malformed_file_is_rejected_naming_the_file_and_the_field(string find, string replace, string field, string problem)
+    public void A_malformed_file_is_rejected_naming_the_file_and_the_field(string find, string replace, string field, string problem) =>
+        AssertRejected(Valid, find, replace, field, problem);
+
+    // An entry dropped from the end of an object leaves its comma: that is taken out too.
+    private static void AssertRejected(string valid, string find, string replace, string field, string problem)
     {
-        var json = Valid.Replace(find, replace, StringComparison.Ordinal);
-        Assert.NotEqual(Valid, json);
+        var json = valid.Replace(find, replace, StringComparison.Ordinal).Replace(", }", " }", StringComparison.Ordinal);
+        Assert.NotEqual(valid, json);
 
         var error = Assert.Throws<LevelFileException>(() => LevelFile.Parse(File, json, CourseCatalog.Levels));
 
