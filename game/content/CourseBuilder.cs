@@ -32,7 +32,8 @@ public static class CourseBuilder
         Color.FromBytes(129, 212, 130), Color.FromBytes(100, 181, 246), Color.FromBytes(186, 134, 252),
     ];
 
-    public static SceneObject Build(LevelData level)
+    /// <summary>The course, holding the level's <paramref name="paintVolumes"/> (built by <see cref="Course.PaintVolumes"/>).</summary>
+    public static SceneObject Build(LevelData level, IReadOnlyList<SceneObject> paintVolumes)
     {
         // Nothing in the course itself moves; what does goes under a root of its own.
         var course = new SceneObject("Course") { IsStatic = true };
@@ -43,7 +44,7 @@ public static class CourseBuilder
         AddMiddle(course, level);
         AddLane(course, "PlayerLane", CourseLayout.PlayerLane, PlayerRail, level.Finish.StageRowY);
         AddLane(course, "BotLane", CourseLayout.BotLane, BotRail, level.Finish.StageRowY);
-        for (var i = 0; i < level.PaintVolumes.Count; i++) course.AddChild(PaintVolume(level.PaintVolumes[i]));
+        foreach (var volume in paintVolumes) course.AddChild(volume);
         course.AddChild(FinishLine(level.Finish.LineY));
         course.AddChild(Props.SolidBox("BotLedge", new Vector3(CourseLayout.BotLane.CenterX, level.Finish.StageRowY - FinishAreaBuilder.StageHeight * 0.5f, CourseLayout.RunnerZ),
             new Vector3(CourseLayout.BotLane.Width + 3f, FinishAreaBuilder.StageHeight, 3f), Color.FromBytes(150, 150, 165)));
@@ -99,24 +100,6 @@ public static class CourseBuilder
     {
         var guard = course.AddChild(new SceneObject("LaneGuard") { LocalPosition = new Vector3(x, y, CourseLayout.RunnerZ) });
         guard.AddComponent(new BoxCollider { Size = new Vector3(1f, height, 4f) });
-    }
-
-    /// <summary>A paint volume with its panel and frame, detached.</summary>
-    internal static SceneObject PaintVolume(PaintVolumeData data)
-    {
-        var volume = new SceneObject("PaintVolume") { LocalPosition = data.Center };
-        volume.AddComponent(new BoxCollider { Size = data.Size, IsTrigger = true });
-        var panelZ = -0.16f - data.Center.Z;
-        var frame = Props.Shade(data.Color, 0.78f);
-        // Drawn flat, like fresh paint, so the panel keeps its colour under the light.
-        var panel = volume.AddChild(Props.Box("Panel", new Vector3(0f, 0f, panelZ), new Vector3(data.Size.X, data.Size.Y, 0.04f), data.Color));
-        panel.GetComponent<MeshRenderer>()!.Material.Lit = false;
-        var half = new Vector2(data.Size.X, data.Size.Y) * 0.5f;
-        volume.AddChild(Props.Box("Frame", new Vector3(0f, half.Y, panelZ - 0.03f), new Vector3(data.Size.X + 0.3f, 0.3f, 0.06f), frame));
-        volume.AddChild(Props.Box("Frame", new Vector3(0f, -half.Y, panelZ - 0.03f), new Vector3(data.Size.X + 0.3f, 0.3f, 0.06f), frame));
-        volume.AddChild(Props.Box("Frame", new Vector3(-half.X, 0f, panelZ - 0.03f), new Vector3(0.3f, data.Size.Y, 0.06f), frame));
-        volume.AddChild(Props.Box("Frame", new Vector3(half.X, 0f, panelZ - 0.03f), new Vector3(0.3f, data.Size.Y, 0.06f), frame));
-        return volume;
     }
 
     // The line's look; its volume is in the end zone.

@@ -1,3 +1,4 @@
+using Brushfall.Game.Content.Course;
 using Brushfall.Game.Finish;
 using Brushfall.Game.Flow;
 using Brushfall.Game.Levels;
@@ -30,7 +31,7 @@ public static class FinishAreaBuilder
     private static readonly Color EndPaint = Color.FromBytes(255, 236, 170);
 
     /// <summary>The detached objects of the end zone for <paramref name="player"/>'s runner, and the five stages.</summary>
-    public static (IReadOnlyList<SceneObject> Roots, SceneObject[] Stages) Build(FinishData finish, SceneObject player)
+    public static (IReadOnlyList<SceneObject> Roots, SceneObject[] Stages) Build(FinishData finish, SceneObject player, SceneObject paintBrush)
     {
         var controller = player.GetComponent<PlayerController>()!;
         var lane = CourseLayout.PlayerLane;
@@ -58,8 +59,8 @@ public static class FinishAreaBuilder
 
         var paintTop = finish.LineY - 1f;
         var paintBottom = stageTop + 1.2f;
-        roots.Add(CourseBuilder.PaintVolume(new PaintVolumeData(
-            new Vector3(lane.CenterX, (paintTop + paintBottom) * 0.5f, z), new Vector3(lane.Width + 0.8f, paintTop - paintBottom, 3f), EndPaint)));
+        roots.Add(PaintVolumes.Create(new PaintVolumeData(
+            new Vector3(lane.CenterX, (paintTop + paintBottom) * 0.5f, z), new Vector3(lane.Width + 0.8f, paintTop - paintBottom, 3f), EndPaint), paintBrush));
 
         var (zone, stages) = StageRow(stageTop, controller);
         roots.Add(zone);

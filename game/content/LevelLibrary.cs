@@ -1,4 +1,5 @@
 using Brushfall.Engine.Platform;
+using Brushfall.Game.Content.Course;
 using Brushfall.Game.Levels;
 
 namespace Brushfall.Game.Content;
@@ -16,6 +17,7 @@ public static class LevelLibrary
             new PaintVolumeData(new Vector3(CourseLayout.BotLane.CenterX, -50f, CourseLayout.RunnerZ), new Vector3(5.5f, 40f, 3f), Color.FromBytes(191, 224, 255)),
         ],
         new FinishData(-110f, -120f),
+        [],
         []);
 
     public static LevelData Load(int level, ILog log) => Load(LevelFile.NameOf(level), LevelFile.ReadEmbedded(level), log);
@@ -26,7 +28,7 @@ public static class LevelLibrary
         try
         {
             if (json == null) throw new LevelFileException(file, "(file)", "not found");
-            return LevelFile.Parse(file, json, DecorationTemplates.Names);
+            return LevelFile.Parse(file, json, CourseCatalog.Levels);
         }
         catch (LevelFileException ex)
         {

@@ -1,6 +1,8 @@
+using Brushfall.Game.Content.Course;
 using Brushfall.Game.Content.Runners;
 using Brushfall.Game.Flow;
 using Brushfall.Game.Levels;
+using Brushfall.Game.Paint;
 
 namespace Brushfall.Game.Content;
 
@@ -18,10 +20,14 @@ public sealed class LevelScene(int level, GameLaunch launch)
         engine.Add(manager);
 
         CourseLayers.Apply(engine.Physics.Layers);
-        engine.Add(CourseBuilder.Build(data));
+        var effects = new CourseEffects();
+        var paint = new List<SceneObject>(data.PaintVolumes.Count);
+        foreach (var volume in data.PaintVolumes) paint.Add(PaintVolumes.Create(volume, effects.PaintBrush));
+        engine.Add(CourseBuilder.Build(data, paint));
+        engine.Add(CourseObjects.Build(data, effects, paint.ConvertAll(v => v.GetComponent<SwipeTrail>()!)));
         var player = engine.Add(RunnerFactory.CreatePlayer(data.Player.Start));
         var bot = engine.Add(RunnerFactory.CreateBot(data.Bot.Start));
-        var (endZone, stages) = FinishAreaBuilder.Build(data.Finish, player);
+        var (endZone, stages) = FinishAreaBuilder.Build(data.Finish, player, effects.PaintBrush);
         foreach (var root in endZone) engine.Add(root);
         var camera = RaceCamera.Build(player, data.Finish);
 

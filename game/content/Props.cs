@@ -22,6 +22,22 @@ internal static class Props
         return obj;
     }
 
+    /// <summary>A mesh drawn flat in its colour, unlit, so it seems to glow.</summary>
+    public static SceneObject Glow(string name, MeshShape shape, Vector3 position, Vector3 size, Color color)
+    {
+        var obj = Mesh(name, shape, position, size, color);
+        obj.GetComponent<MeshRenderer>()!.Material.Lit = false;
+        return obj;
+    }
+
+    /// <summary>A mesh part under <paramref name="parent"/>, turned by <paramref name="euler"/> degrees.</summary>
+    public static SceneObject Part(SceneObject parent, SceneObject part, Vector3 euler = default)
+    {
+        parent.AddChild(part);
+        part.LocalEulerAngles = euler;
+        return part;
+    }
+
     /// <summary>The colour a little darker, for frames and shading.</summary>
     public static Color Shade(Color c, float k) => new(c.R * k, c.G * k, c.B * k, c.A);
 }

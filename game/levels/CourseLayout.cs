@@ -15,6 +15,12 @@ public static class CourseLayout
     /// <summary>Where the runners fall: just in front of the wall.</summary>
     public const float RunnerZ = -1f;
 
+    /// <summary>Where a runner of the player's lane is put at height <paramref name="y"/>: the lane's middle.</summary>
+    public static Vector3 PlayerPlace(float y) => new(PlayerLane.CenterX, y, RunnerZ);
+
+    /// <summary>Where the bot is put at height <paramref name="y"/>.</summary>
+    public static Vector3 BotPlace(float y) => new(BotLane.CenterX, y, RunnerZ);
+
     public const float MinLength = 50f;
     public const float MaxLength = 2000f;
 }

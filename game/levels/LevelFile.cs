@@ -16,9 +16,9 @@ public static class LevelFile
         return reader.ReadToEnd();
     }
 
-    /// <summary>Reads and checks a level file; <paramref name="templates"/> are the template names it may use.</summary>
+    /// <summary>Reads and checks a level file; <paramref name="catalog"/> says what it may name.</summary>
     /// <exception cref="LevelFileException">The file is not valid JSON or breaks the format.</exception>
-    public static LevelData Parse(string file, string json, IReadOnlySet<string> templates)
+    public static LevelData Parse(string file, string json, LevelCatalog catalog)
     {
         JsonDocument document;
         try
@@ -29,6 +29,6 @@ public static class LevelFile
         {
             throw new LevelFileException(file, $"line {ex.LineNumber + 1}", "not valid JSON");
         }
-        using (document) return LevelReader.ReadRoot(file, document.RootElement, r => LevelData.Read(r, templates));
+        using (document) return LevelReader.ReadRoot(file, document.RootElement, r => LevelData.Read(r, catalog));
     }
 }

@@ -32,35 +32,52 @@ internal sealed class LevelReader
     public float Number(string name, float min, float max, float fallback) =>
         TryGet(name, out var e) ? ToNumber(name, e, min, max) : fallback;
 
-    public Vector3 Vector(string name, Vector3 min, Vector3 max)
+    public Vector3 Vector(string name, Vector3 min, Vector3 max) => ToVector(name, Required(name), min, max);
+
+    /// <summary>A list of [x, y, z] points; absent reads as empty when <paramref name="minCount"/> is 0.</summary>
+    public IReadOnlyList<Vector3> Vectors(string name, int minCount, Vector3 min, Vector3 max) =>
+        Items(name, minCount, (item, e) => ToVector(item, e, min, max));
+
+    public bool Flag(string name, bool fallback)
+    {
+        if (!TryGet(name, out var e)) return fallback;
+        return e.ValueKind switch
+        {
+            JsonValueKind.True => true,
+            JsonValueKind.False => false,
+            _ => throw Error(name, $"expected true or false, got {Describe(e)}"),
+        };
+    }
+
+    public int Whole(string name, int min, int max)
     {
         var e = Required(name);
-        if (e.ValueKind != JsonValueKind.Array || e.GetArrayLength() != 3)
-            throw Error(name, $"expected [x, y, z], got {Describe(e)}");
-        return new Vector3(
-            ToNumber(name + ".x", e[0], min.X, max.X),
-            ToNumber(name + ".y", e[1], min.Y, max.Y),
-            ToNumber(name + ".z", e[2], min.Z, max.Z));
+        var v = ToNumber(name, e, min, max);
+        if (v != MathF.Floor(v)) throw Error(name, $"expected a whole number, got {Describe(e)}");
+        return (int)v;
     }
 
     public Color Colour(string name) => ToColour(name, Required(name));
 
     public Color? OptionalColour(string name) => TryGet(name, out var e) ? ToColour(name, e) : null;
 
-    public string Template(string name, IReadOnlySet<string> templates)
-    {
-        var e = Required(name);
-        if (e.ValueKind != JsonValueKind.String) throw Error(name, $"expected a template name, got {Describe(e)}");
-        var template = e.GetString()!;
-        if (!templates.Contains(template))
-            throw Error(name, $"no template named \"{template}\" (known: {string.Join(", ", templates.Order(StringComparer.Ordinal))})");
-        return template;
-    }
+    public string Template(string name, IReadOnlySet<string> templates) => Choice(name, templates, "template");
+
+    /// <summary>One of <paramref name="names"/>; <paramref name="noun"/> says what they name, for the message.</summary>
+    public string Choice(string name, IReadOnlySet<string> names, string noun) => ToChoice(name, Required(name), names, noun);
+
+    /// <summary>A list of names, each one of <paramref name="names"/>.</summary>
+    public IReadOnlyList<string> Choices(string name, int minCount, IReadOnlySet<string> names, string noun) =>
+        Items(name, minCount, (item, e) => ToChoice(item, e, names, noun));
 
     public T Object<T>(string name, Func<LevelReader, T> read) => ReadObject(_file, PathOf(name), Required(name), read);
 
     /// <summary>An array of objects; absent reads as empty when <paramref name="minCount"/> is 0.</summary>
-    public IReadOnlyList<T> List<T>(string name, int minCount, Func<LevelReader, T> read)
+    public IReadOnlyList<T> List<T>(string name, int minCount, Func<LevelReader, T> read) =>
+        Items(name, minCount, (item, e) => ReadObject(_file, PathOf(item), e, read));
+
+    /// <summary>The entries of an array, each read by <paramref name="read"/> under its own name ("list[2]").</summary>
+    private List<T> Items<T>(string name, int minCount, Func<string, JsonElement, T> read)
     {
         if (!TryGet(name, out var e))
         {
@@ -72,7 +89,7 @@ internal sealed class LevelReader
         var items = new List<T>(e.GetArrayLength());
         var index = 0;
         foreach (var item in e.EnumerateArray())
-            items.Add(ReadObject(_file, PathOf(name) + "[" + index++.ToString(CultureInfo.InvariantCulture) + "]", item, read));
+            items.Add(read(name + "[" + index++.ToString(CultureInfo.InvariantCulture) + "]", item));
         return items;
     }
 
@@ -113,6 +130,25 @@ internal sealed class LevelReader
         if (v < min || v > max)
             throw Error(name, string.Create(CultureInfo.InvariantCulture, $"{v} is out of range ({min} to {max})"));
         return v;
+    }
+
+    private Vector3 ToVector(string name, JsonElement e, Vector3 min, Vector3 max)
+    {
+        if (e.ValueKind != JsonValueKind.Array || e.GetArrayLength() != 3)
+            throw Error(name, $"expected [x, y, z], got {Describe(e)}");
+        return new Vector3(
+            ToNumber(name + ".x", e[0], min.X, max.X),
+            ToNumber(name + ".y", e[1], min.Y, max.Y),
+            ToNumber(name + ".z", e[2], min.Z, max.Z));
+    }
+
+    private string ToChoice(string name, JsonElement e, IReadOnlySet<string> names, string noun)
+    {
+        if (e.ValueKind != JsonValueKind.String) throw Error(name, $"expected a {noun} name, got {Describe(e)}");
+        var choice = e.GetString()!;
+        if (!names.Contains(choice))
+            throw Error(name, $"no {noun} named \"{choice}\" (known: {string.Join(", ", names.Order(StringComparer.Ordinal))})");
+        return choice;
     }
 
     private Color ToColour(string name, JsonElement e)

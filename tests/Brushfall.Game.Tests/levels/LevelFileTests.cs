@@ -1,5 +1,6 @@
 using Brushfall.Engine.Rendering;
 using Brushfall.Game.Content;
+using Brushfall.Game.Content.Course;
 using Brushfall.Game.Flow;
 using Brushfall.Game.Levels;
 using Brushfall.Game.Tests.Support;
@@ -25,6 +26,101 @@ public class LevelFileTests
         }
         """;
 
+    private const string WithObjects = """
+        {
+          "length": 130,
+          "player": {"start": [24.35, 0, -1]},
+          "bot": {"start": [42.55, 0, -1]},
+          "paintVolumes": [
+            {"center": [24.35, -40, -1], "size": [5.5, 20, 3], "color": "#FFD6E7"},
+            {"center": [42.55, -40, -1], "size": [5.3, 20, 3], "color": "#FFD6E7"}
+          ],
+          "finish": {"lineY": -110, "stageRowY": -120},
+          "gates": [{"position": [24, -35, -1], "color": "#FF3B7F"}],
+          "boosters": [{"kind": "power", "position": [25, -20, -1]}, {"kind": "speed", "position": [43, -20, -1], "duration": 3}],
+          "platforms": [{"position": [23, -25, -1], "teleportY": -45}],
+          "blockTraps": [{"position": [24, -55, -1], "respawnY": -40}, {"position": [42, -55, -1], "spike": true, "respawnY": -42}],
+          "springTraps": [{"position": [26, -60, -1], "respawnY": -44}],
+          "patrols": [{"trap": "Spike", "waypoints": [[22.6, -65, -1], [26.1, -65, -1]], "speed": 2.5, "respawnY": -46}],
+          "spinners": [{"position": [42.5, -70, -1], "turnSpeed": -90, "respawnY": -48}],
+          "trapSpawns": [{"count": 3, "points": [[23, -80, -1], [43, -80, -1]], "traps": ["Block", "Spring"], "respawnY": -49}]
+        }
+        """;
+
+    private static T Single<T>(LevelData data) => Assert.Single(data.Items.Select(i => i.Data).OfType<T>());
+
+    [Fact]
+    public void Every_kind_of_course_object_reads_into_its_own_entry_in_file_order()
+    {
+        var data = LevelFile.Parse(File, WithObjects, CourseCatalog.Levels);
+
+        Assert.Equal(new GateData(new Vector3(24f, -35f, -1f), Color.FromBytes(0xFF, 0x3B, 0x7F)), Single<GateData>(data));
+        var boosters = data.Items.Select(i => i.Data).OfType<BoosterData>().ToList();
+        Assert.Equal([new BoosterData(true, new Vector3(25f, -20f, -1f), 2f), new BoosterData(false, new Vector3(43f, -20f, -1f), 3f)], boosters);
+        Assert.Equal(new PlatformData(new Vector3(23f, -25f, -1f), -45f), Single<PlatformData>(data));
+        Assert.Equal([false, true], data.Items.Select(i => i.Data).OfType<BlockTrapData>().Select(b => b.Spike));
+        Assert.Equal(-44f, Single<SpringTrapData>(data).RespawnY);
+        var patrol = Single<PatrolData>(data);
+        Assert.Equal(("Spike", 2, 2.5f), (patrol.Trap, patrol.Waypoints.Count, patrol.Speed));
+        Assert.Equal(-90f, Single<SpinnerData>(data).TurnSpeed);
+        var spawn = Single<TrapSpawnData>(data);
+        Assert.Equal((3, 2), (spawn.Count, spawn.Points.Count));
+        Assert.Equal(["Block", "Spring"], spawn.Traps);
+        Assert.Equal(CourseCatalog.Levels.Kinds.Select(k => k.ListName), data.Items.Select(i => i.Kind.ListName).Distinct());
+    }
+
+    [Theory]
+    [InlineData("\"color\": \"#FF3B7F\"", "\"color\": \"#FF3B7F\", \"size\": 2", "gates[0].size", "unknown field")]
+    [InlineData("\"position\": [24, -35, -1]", "\"position\": [24, -15, -1]", "gates[0].position", "outside every paint volume")]
+    [InlineData("\"kind\": \"power\"", "\"kind\": \"slow\"", "boosters[0].kind", "no booster kind named \"slow\"")]
+    [InlineData("\"duration\": 3", "\"duration\": 30", "boosters[1].duration", "out of range")]
+    [InlineData("\"teleportY\": -45", "\"teleportY\": -60", "platforms[0].teleportY", "outside every paint volume of the player's lane")]
+    [InlineData("[23, -25, -1]", "[23, -125, -1]", "platforms[0].position.y", "out of range")]
+    [InlineData("\"spike\": true", "\"spike\": \"yes\"", "blockTraps[1].spike", "expected true or false")]
+    [InlineData("\"respawnY\": -44", "", "springTraps[0].respawnY", "missing")]
+    [InlineData("\"trap\": \"Spike\"", "\"trap\": \"Dragon\"", "patrols[0].trap", "no trap template named \"Dragon\"")]
+    [InlineData("[26.1, -65, -1]", "[60, -65, -1]", "patrols[0].waypoints[1].x", "out of range")]
+    [InlineData("[[22.6, -65, -1], [26.1, -65, -1]]", "[]", "patrols[0].waypoints", "at least 1")]
+    [InlineData("\"turnSpeed\": -90", "\"turnSpeed\": \"fast\"", "spinners[0].turnSpeed", "expected a number")]
+    [InlineData("\"count\": 3", "\"count\": 2.5", "trapSpawns[0].count", "expected a whole number")]
+    [InlineData("[\"Block\", \"Spring\"]", "[\"Block\", 4]", "trapSpawns[0].traps[1]", "expected a trap template name")]
+    [InlineData("\"respawnY\": -49", "\"respawnY\": -80", "trapSpawns[0].respawnY", "outside every paint volume")]
+    [InlineData("\"springTraps\": [", "\"springTraps\": {\"x\": 1}, \"unused\": [", "springTraps", "expected a list")]
+    public void A_malformed_course_object_is_rejected_naming_the_file_and_its_path(string find, string replace, string field, string problem) =>
+        AssertRejected(WithObjects, find, replace, field, problem);
+
+    [Theory]
+    [MemberData(nameof(LevelNumbers.All), MemberType = typeof(LevelNumbers))]
+    public void Every_shipped_level_loads_as_itself_with_gates_boosters_and_from_level_3_traps_and_pads(int level)
+    {
+        var log = new MemoryLog();
+
+        var data = LevelLibrary.Load(level, log);
+
+        Assert.Empty(log.Errors);
+        Assert.NotSame(LevelLibrary.Plain, data);
+        var kinds = data.Items.Select(i => i.Kind.ListName).ToHashSet();
+        Assert.Contains("gates", kinds);
+        Assert.Contains("boosters", kinds);
+        if (level < 3) return;
+        Assert.Contains("platforms", kinds);
+        Assert.True(kinds.Overlaps(["blockTraps", "springTraps", "patrols", "spinners", "trapSpawns"]));
+    }
+
+    [Fact]
+    public void Every_kind_of_course_object_and_both_boosters_and_all_trap_templates_appear_in_some_level()
+    {
+        var items = new List<CourseItem>();
+        for (var n = 1; n <= SceneNames.LevelCount; n++) items.AddRange(LevelLibrary.Load(n, new MemoryLog()).Items);
+
+        Assert.Equal(CourseCatalog.Levels.Kinds.Select(k => k.ListName).Order(), items.Select(i => i.Kind.ListName).Distinct().Order());
+        Assert.Equal([false, true], items.Select(i => i.Data).OfType<BoosterData>().Select(b => b.Power).Distinct().Order());
+        Assert.Contains(items.Select(i => i.Data).OfType<BlockTrapData>(), b => b.Spike);
+        var named = items.Select(i => i.Data).OfType<PatrolData>().Select(p => p.Trap)
+            .Concat(items.Select(i => i.Data).OfType<TrapSpawnData>().SelectMany(t => t.Traps));
+        Assert.Equal(CourseCatalog.Levels.Traps.Order(), named.Distinct().Order());
+    }
+
     [Theory]
     [MemberData(nameof(LevelNumbers.All), MemberType = typeof(LevelNumbers))]
     public void Every_level_file_is_embedded_and_valid(int level)
@@ -32,7 +128,7 @@ public class LevelFileTests
         var json = LevelFile.ReadEmbedded(level);
 
         Assert.NotNull(json);
-        var data = LevelFile.Parse(LevelFile.NameOf(level), json, DecorationTemplates.Names);
+        var data = LevelFile.Parse(LevelFile.NameOf(level), json, CourseCatalog.Levels);
         Assert.NotEmpty(data.PaintVolumes);
         Assert.NotEmpty(data.Decorations);
     }
@@ -42,7 +138,7 @@ public class LevelFileTests
     {
         var lengths = new List<float>();
         for (var n = 1; n <= SceneNames.LevelCount; n++)
-            lengths.Add(LevelFile.Parse(LevelFile.NameOf(n), LevelFile.ReadEmbedded(n)!, DecorationTemplates.Names).Finish.LineY);
+            lengths.Add(LevelFile.Parse(LevelFile.NameOf(n), LevelFile.ReadEmbedded(n)!, CourseCatalog.Levels).Finish.LineY);
 
         Assert.Equal(lengths.OrderDescending(), lengths);
         Assert.Equal(lengths.Count, lengths.Distinct().Count());
@@ -51,7 +147,7 @@ public class LevelFileTests
     [Fact]
     public void A_valid_file_reads_every_field_and_an_absent_scale_is_one()
     {
-        var data = LevelFile.Parse(File, Valid, DecorationTemplates.Names);
+        var data = LevelFile.Parse(File, Valid, CourseCatalog.Levels);
 
         Assert.Equal(130f, data.Length);
         Assert.Equal(new Vector3(24.35f, 0f, -1f), data.Player.Start);
@@ -82,12 +178,16 @@ public class LevelFileTests
     [InlineData("{\"center\": [24.35, -40, -1], \"size\": [5.5, 20, 3], \"color\": \"#FFD6E7\"}", "", "paintVolumes", "at least 1")]
     [InlineData("{\"lineY\": -110, \"stageRowY\": -120}", "-110", "finish", "expected an object, got -110")]
     [InlineData("\"length\": 130,", "\"length\": 130", "line 3", "not valid JSON")]
-    public void A_malformed_file_is_rejected_naming_the_file_and_the_field(string find, string replace, string field, string problem)
-    {
-        var json = Valid.Replace(find, replace, StringComparison.Ordinal);
-        Assert.NotEqual(Valid, json);
+    public void A_malformed_file_is_rejected_naming_the_file_and_the_field(string find, string replace, string field, string problem) =>
+        AssertRejected(Valid, find, replace, field, problem);
 
-        var error = Assert.Throws<LevelFileException>(() => LevelFile.Parse(File, json, DecorationTemplates.Names));
+    // An entry dropped from the end of an object leaves its comma: that is taken out too.
+    private static void AssertRejected(string valid, string find, string replace, string field, string problem)
+    {
+        var json = valid.Replace(find, replace, StringComparison.Ordinal).Replace(", }", " }", StringComparison.Ordinal);
+        Assert.NotEqual(valid, json);
+
+        var error = Assert.Throws<LevelFileException>(() => LevelFile.Parse(File, json, CourseCatalog.Levels));
 
         Assert.Equal(File, error.File);
         Assert.Equal(field, error.Field);

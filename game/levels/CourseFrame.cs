@@ -1,0 +1,47 @@
+namespace Brushfall.Game.Levels;
+
+/// <summary>
+/// What the course object readers check an entry against: the course's length, its finish,
+/// its paint volumes and the catalog. Course objects stand between the start and the finish line.
+/// </summary>
+internal sealed record CourseFrame(float Length, FinishData Finish, IReadOnlyList<PaintVolumeData> PaintVolumes, LevelCatalog Catalog)
+{
+    private const float MinX = 20f;
+    private const float MaxX = 47f;
+
+    private Vector3 Min => new(MinX, Finish.LineY + 1f, -3f);
+    private Vector3 Max => new(MaxX, 0f, 0f);
+
+    /// <summary>A point on the course, above the finish line.</summary>
+    public Vector3 Point(LevelReader r, string name) => r.Vector(name, Min, Max);
+
+    /// <summary>At least one point on the course.</summary>
+    public IReadOnlyList<Vector3> Points(LevelReader r, string name) => r.Vectors(name, 1, Min, Max);
+
+    /// <summary>A point on the course that lies inside a paint volume.</summary>
+    public Vector3 PaintedPoint(LevelReader r, string name)
+    {
+        var p = Point(r, name);
+        if (!InPaint(p)) throw r.Error(name, "lies outside every paint volume");
+        return p;
+    }
+
+    /// <summary>
+    /// The height a trap or pad puts runners back at, each in the middle of its lane; both
+    /// places lie inside paint, so a runner let go there stops braking when its brush next leaves it.
+    /// </summary>
+    public float RunnerY(LevelReader r, string name)
+    {
+        var y = r.Number(name, Finish.LineY + 1f, 0f);
+        if (!InPaint(CourseLayout.PlayerPlace(y))) throw r.Error(name, "lies outside every paint volume of the player's lane");
+        if (!InPaint(CourseLayout.BotPlace(y))) throw r.Error(name, "lies outside every paint volume of the bot's lane");
+        return y;
+    }
+
+    private bool InPaint(Vector3 p)
+    {
+        foreach (var volume in PaintVolumes)
+            if (volume.Contains(p)) return true;
+        return false;
+    }
+}

@@ -1,0 +1,51 @@
+using Brushfall.Game.Audio;
+using Brushfall.Game.Flow;
+
+namespace Brushfall.Game.Paint;
+
+/// <summary>
+/// A colour gate: a spinning ring that chimes for whatever enters it and gives a runner's
+/// brush its colour, cutting the runner's stroke and starting a new one in that colour.
+/// </summary>
+public sealed class ChangeColor : Component
+{
+    public SceneObject brushPrefab = null!;
+    public float rotationSpeed = 80f;
+    public Color myColor;
+    public SwipeTrail swipeTrail = null!;
+    public SceneObject? playerTrail;
+    public SceneObject? enemyTrail;
+
+    protected override void OnFrame() => Owner.RotateLocal(Vector3.UnitY, rotationSpeed * Time.DeltaTime);
+
+    protected override void OnVolumeEnter(Collider other)
+    {
+        AudioController.Instance.PlaySFX1();
+        var tag = other.Tag;
+        if (Tags.IsPlayer(tag))
+        {
+            if (Recolour(ObjectNames.Player, ObjectNames.PaintPlayer, ObjectNames.BrushPoint) is not { } trail) return;
+            playerTrail = trail;
+            swipeTrail.ChangeTrail(tag, playerTrail);
+        }
+        if (Tags.IsEnemy(tag))
+        {
+            if (Recolour(ObjectNames.Bot, ObjectNames.PaintEnemy, ObjectNames.BrushPointEnemy) is not { } trail) return;
+            enemyTrail = trail;
+            swipeTrail.ChangeTrail(tag, enemyTrail);
+        }
+    }
+
+    /// <summary>
+    /// Paints the runner's brush, retires its live trail and starts one in the gate's colour.
+    /// A runner that is not painting keeps the coloured brush and gets no new trail.
+    /// </summary>
+    private SceneObject? Recolour(string runner, string liveName, string brushPoint)
+    {
+        var brush = Find(runner)!.FindInSubtree(ObjectNames.Brush)!;
+        brush.GetComponent<MeshRenderer>()!.Materials[0].Color = myColor;
+        if (Find(liveName) is not { } live) return null;
+        Rename.Apply(live, liveName, ObjectNames.ChangedPaint);
+        return PaintTrails.Start(this, brushPrefab, Find(brushPoint)!.Position, myColor, liveName);
+    }
+}

@@ -1,0 +1,101 @@
+using Brushfall.Game.Bot;
+using Brushfall.Game.Flow;
+using Brushfall.Game.Player;
+
+namespace Brushfall.Game.Paint;
+
+/// <summary>
+/// A paint volume: a brush that enters it starts its runner's live trail, the trail follows
+/// the brush point every physics step inside, and leaving retires it. It also tells the
+/// player's movement that the brush paints, which is what brakes the runner.
+/// </summary>
+public sealed class SwipeTrail : Component
+{
+    public SceneObject brushPrefab = null!;
+    public SceneObject? playerTrail;
+    public SceneObject? enemyTrail;
+    public SceneObject player = null!;
+    public SceneObject playerBot = null!;
+    public SceneObject? swiper;
+    public SceneObject? swiperBot;
+
+    protected override void OnStart()
+    {
+        player = Find(ObjectNames.Player)!;
+        playerBot = Find(ObjectNames.Bot)!;
+    }
+
+    // Every volume follows the live trails by name from the end of each frame on.
+    protected override void OnLateFrame()
+    {
+        swiper = Find(ObjectNames.PaintPlayer);
+        swiperBot = Find(ObjectNames.PaintEnemy);
+        playerTrail = swiper;
+        enemyTrail = swiperBot;
+    }
+
+    protected override void OnVolumeEnter(Collider other)
+    {
+        Log.Line("Trigger Enter");
+        // While the player is out of the race neither brush starts a stroke.
+        if (!GameManager.instance.isPlayerRunning) return;
+        if (other.CompareTag(Tags.BrushPlayer) && swiper == null) CreatePaintTrailForPlayer();
+        if (other.CompareTag(Tags.BrushEnemy) && swiperBot == null) CreatePaintTrailForEnemy();
+    }
+
+    protected override void OnVolumeStay(Collider other)
+    {
+        var game = GameManager.instance;
+        if (other.CompareTag(Tags.BrushPlayer) && game.isPlayerRunning)
+        {
+            var controller = FindFirst<PlayerController>()!;
+            var movement = FindFirst<PlayerMovement>()!;
+            if (!controller.isDead)
+            {
+                Follow(playerTrail, ObjectNames.BrushPoint);
+                movement.isWall = true;
+            }
+        }
+        if (other.CompareTag(Tags.BrushEnemy) && game.isEnemyRunning && !FindFirst<EnemyController>()!.isDead)
+            Follow(enemyTrail, ObjectNames.BrushPointEnemy);
+    }
+
+    protected override void OnVolumeExit(Collider other)
+    {
+        Log.Line("Trigger exit");
+        var game = GameManager.instance;
+        if (game.isPlayerRunning && other.CompareTag(Tags.BrushPlayer))
+        {
+            if (swiper != null) Rename.Apply(swiper, ObjectNames.PaintPlayer, ObjectNames.OldPaint);
+            FindFirst<PlayerMovement>()!.isWall = false;
+        }
+        if (game.isEnemyRunning && other.CompareTag(Tags.BrushEnemy) && swiperBot != null)
+            Rename.Apply(swiperBot, ObjectNames.PaintEnemy, ObjectNames.OldPaintEnemy);
+    }
+
+    /// <summary>Hands this volume the trail a colour gate just started for the runner tagged <paramref name="tag"/>.</summary>
+    public void ChangeTrail(string tag, SceneObject paintBrush)
+    {
+        if (Tags.IsPlayer(tag)) playerTrail = paintBrush;
+        else if (Tags.IsEnemy(tag)) enemyTrail = paintBrush;
+    }
+
+    private void CreatePaintTrailForPlayer() => playerTrail = CreateTrail(player, ObjectNames.BrushPoint, ObjectNames.PaintPlayer);
+
+    private void CreatePaintTrailForEnemy() => enemyTrail = CreateTrail(playerBot, ObjectNames.BrushPointEnemy, ObjectNames.PaintEnemy);
+
+    // A volume's stroke is always in the runner's own colour, and so is its brush again.
+    private SceneObject CreateTrail(SceneObject runner, string brushPoint, string liveName)
+    {
+        var stats = runner.GetChild(2).GetComponent<PlayerStats>()!;
+        var point = Find(brushPoint)!;
+        stats.ChangeBrushMat();
+        return PaintTrails.Start(this, brushPrefab, point.Position, stats.myColor, liveName);
+    }
+
+    private void Follow(SceneObject? trail, string brushPoint)
+    {
+        var point = Find(brushPoint)!;
+        if (trail != null) trail.Position = point.Position;
+    }
+}
