@@ -1,0 +1,75 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Raylib_cs;
+
+namespace Brushfall.App.Rendering;
+
+/// <summary>
+/// A mesh on the GPU built from <see cref="MeshData"/>, with room to grow: a write sends
+/// only what changed from a given vertex and index on, and the draw covers the triangles
+/// written so far. Vertices are in world space (the library's), so it draws with no transform.
+/// </summary>
+internal sealed unsafe class GpuMesh : IDisposable
+{
+    private Mesh _mesh;
+    private readonly int _vertexCapacity;
+    private readonly int _indexCapacity;
+
+    private GpuMesh(int vertices, int indices, bool dynamic)
+    {
+        _vertexCapacity = vertices;
+        _indexCapacity = indices;
+        _mesh = new Mesh(vertices, indices / 3);
+        _mesh.AllocVertices();
+        _mesh.AllocNormals();
+        _mesh.AllocColors();
+        _mesh.AllocIndices();
+        Raylib.UploadMesh(ref _mesh, dynamic);
+        _mesh.TriangleCount = 0;
+    }
+
+    public int IndexCount => _mesh.TriangleCount * 3;
+    public BoundingBox Bounds { get; private set; }
+
+    /// <summary>A mesh holding <paramref name="data"/>; <paramref name="spare"/> leaves room for it to grow by that share.</summary>
+    public static GpuMesh From(MeshData data, bool dynamic, float spare = 0f)
+    {
+        var vertices = Math.Min(MeshData.MaxVertices, Math.Max(3, (int)(data.VertexCount * (1f + spare))));
+        var indices = Math.Max(3, (int)(data.IndexCount * (1f + spare)) / 3 * 3 + 3);
+        var mesh = new GpuMesh(vertices, indices, dynamic);
+        mesh.Write(data, 0, 0);
+        return mesh;
+    }
+
+    public bool Fits(MeshData data) => data.VertexCount <= _vertexCapacity && data.IndexCount <= _indexCapacity;
+
+    /// <summary>Sends the vertices of <paramref name="data"/> from <paramref name="fromVertex"/> and its indices from <paramref name="fromIndex"/> on; the rest is as it was.</summary>
+    public void Write(MeshData data, int fromVertex, int fromIndex)
+    {
+        if (!Fits(data)) throw new InvalidOperationException("the mesh data outgrew its GPU mesh");
+        Send(Mesh.VboIdIndexVertices, data.Positions, _mesh.Vertices, fromVertex);
+        Send(Mesh.VboIdIndexNormals, data.Normals, _mesh.Normals, fromVertex);
+        Send(Mesh.VboIdIndexColors, data.Colors, _mesh.Colors, fromVertex);
+        Send(Mesh.VboIdIndexIndices, data.Indices, _mesh.Indices, fromIndex);
+        _mesh.TriangleCount = data.IndexCount / 3;
+        Bounds = data.Bounds;
+    }
+
+    public void Draw(Material material)
+    {
+        if (_mesh.TriangleCount > 0) Raylib.DrawMesh(_mesh, material, Matrix4x4.Identity);
+    }
+
+    /// <summary>Copies the tail of <paramref name="source"/> into the mesh's own copy and on to its GPU buffer.</summary>
+    private void Send<T>(int buffer, ReadOnlySpan<T> source, void* mirror, int from) where T : unmanaged
+    {
+        if (from >= source.Length) return;
+        var tail = source[from..];
+        var bytes = MemoryMarshal.AsBytes(tail);
+        var offset = from * sizeof(T);
+        bytes.CopyTo(new Span<byte>((byte*)mirror + offset, bytes.Length));
+        Raylib.UpdateMeshBuffer(_mesh, buffer, (byte*)mirror + offset, bytes.Length, offset);
+    }
+
+    public void Dispose() => Raylib.UnloadMesh(_mesh);
+}
