@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Brushfall.App.Cli;
 using Brushfall.App.Hosting;
 using Brushfall.App.Rendering;
 using Brushfall.Engine;
@@ -7,8 +8,10 @@ using Raylib_cs;
 namespace Brushfall.Bench;
 
 /// <summary>
-/// The game's renderer against a bare loop of the window library, drawing the same
-/// level-10 race view in one window, in alternating rounds; the race goes on between frames.
+/// The game's renderer against two yardsticks drawing the same level-10 race view in one
+/// window, in rounds that take turns going first; the race goes on between frames. The bare
+/// loop is what a game would do with the window library and no renderer; the baked batch is
+/// the scene as few meshes with nothing else done.
 /// </summary>
 internal static class RenderBench
 {
@@ -16,7 +19,7 @@ internal static class RenderBench
     private const int Rounds = 7;
     private const int FramesPerRound = 40;
 
-    /// <summary>The render figures; with <paramref name="screenshots"/> set, the first view as each loop draws it is saved there too.</summary>
+    /// <summary>The render figures; with <paramref name="screenshots"/> set, the first view as each draws it is saved there too.</summary>
     public static IEnumerable<Figure> Run(string? screenshots)
     {
         if (Display.Unavailable() is { } reason)
@@ -25,41 +28,69 @@ internal static class RenderBench
             return [];
         }
         if (!WindowRunner.Open()) throw new InvalidOperationException("no window could be opened");
-        // Time the drawing, not the frame limiter.
-        Raylib.SetTargetFPS(0);
 
         var engine = RaceScene.Build(StrokePoints);
         var renderer = new FrameRenderer();
         var bare = new BareLoop();
-        Action game = () => renderer.Draw(engine, paused: false);
-        Action loop = () => bare.Draw(engine);
-        if (screenshots != null)
+        var batch = new BareBatch(engine);
+        (string Name, Action Draw)[] loops =
+        [
+            ("game", () => renderer.Draw(engine, paused: false)),
+            ("bare", () => bare.Draw(engine)),
+            ("batched", () => batch.Draw(engine)),
+        ];
+        foreach (var (name, draw) in loops)
         {
-            Save(game, Path.Combine(screenshots, "game.png"));
-            Save(loop, Path.Combine(screenshots, "bare.png"));
+            if (screenshots != null) Save(draw, Path.Combine(screenshots, name + ".png"));
+            MeanMilliseconds(engine, draw, FramesPerRound);
         }
-        MeanMilliseconds(engine, game, FramesPerRound);
-        MeanMilliseconds(engine, loop, FramesPerRound);
 
-        var ratios = new double[Rounds];
-        var times = new double[Rounds];
+        var times = new double[loops.Length][];
+        for (var k = 0; k < loops.Length; k++) times[k] = new double[Rounds];
         for (var round = 0; round < Rounds; round++)
         {
-            // Alternate which goes first, so a drift of the machine falls on both.
-            var first = round % 2 == 0;
-            var a = MeanMilliseconds(engine, first ? game : loop, FramesPerRound);
-            var b = MeanMilliseconds(engine, first ? loop : game, FramesPerRound);
-            times[round] = first ? a : b;
-            ratios[round] = first ? a / b : b / a;
+            // Each takes its turn to go first, so a drift of the machine falls on all of them.
+            for (var j = 0; j < loops.Length; j++)
+            {
+                var k = (round + j) % loops.Length;
+                times[k][round] = MeanMilliseconds(engine, loops[k].Draw, FramesPerRound);
+            }
         }
-        Console.Error.WriteLine($"render rounds: game {Spread(times)} ms, ratio {Spread(ratios)}; bare loop draws {bare.Shapes} shapes");
+        var counters = renderer.Counters;
+        for (var k = 0; k < loops.Length; k++) Console.Error.WriteLine($"{loops[k].Name,-8} {Spread(times[k])} ms");
+        Console.Error.WriteLine(
+            $"the game's last frame: {counters.MeshDraws} mesh draws, {counters.Triangles} triangles, {counters.MovingShapes} moving shapes; the bare loop draws {bare.Shapes} shapes");
+        batch.Dispose();
         renderer.Dispose();
+        var fps = WindowFramesPerSecond();
         Raylib.CloseWindow();
         return
         [
-            new Figure("render_frame_ms", Median(times), "ms"),
-            new Figure("render_frame_ratio", Median(ratios), "ratio"),
+            new Figure("race_window_fps", fps, "fps"),
+            new Figure("render_frame_ms", Median(times[0]), "ms"),
+            new Figure("render_frame_ratio", MedianRatio(times[0], times[1]), "ratio"),
+            new Figure("render_frame_batched_ratio", MedianRatio(times[0], times[2]), "ratio"),
         ];
+    }
+
+    /// <summary>
+    /// Frames a second of the game's own window loop, frame pacing and all, over ten seconds
+    /// of a fresh level-10 race with its strokes (the loop ticks by the measured frame time).
+    /// A one-frame run first tells what setting the loop up costs, which is left out.
+    /// </summary>
+    private static double WindowFramesPerSecond()
+    {
+        const int frames = 600;
+        var setUp = WindowSeconds(1);
+        return frames / (WindowSeconds(frames + 1) - setUp);
+    }
+
+    private static double WindowSeconds(int frames)
+    {
+        var engine = RaceScene.Build(StrokePoints);
+        var start = Stopwatch.GetTimestamp();
+        WindowRunner.RunFrames(new LaunchOptions { Frames = frames }, engine, audio: null);
+        return Stopwatch.GetElapsedTime(start).TotalSeconds;
     }
 
     /// <summary>Mean time of a whole frame, swap included, with the race ticked before each one outside the timing.</summary>
@@ -85,6 +116,9 @@ internal static class RenderBench
         if (!ScreenCapture.Save(path, Console.Error)) throw new IOException($"cannot save {path}");
         Raylib.EndDrawing();
     }
+
+    /// <summary>The median of the round by round ratios.</summary>
+    private static double MedianRatio(double[] a, double[] b) => Median(a.Zip(b, (x, y) => x / y).ToArray());
 
     private static double Median(double[] values)
     {
