@@ -33,7 +33,7 @@ internal sealed class FrameRenderer : IDisposable
         var book = new SpriteBook(_text);
         _spriteTextures = new SpriteTextures(book);
         _sprites = new SpritePass(_spriteTextures);
-        _widgets = new WidgetPass(_text, book);
+        _widgets = new WidgetPass(_text, _spriteTextures);
     }
 
     /// <summary>What the last frame's 3D pass submitted.</summary>

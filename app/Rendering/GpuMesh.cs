@@ -31,12 +31,15 @@ internal sealed unsafe class GpuMesh : IDisposable
     public int IndexCount => _mesh.TriangleCount * 3;
     public BoundingBox Bounds { get; private set; }
 
-    /// <summary>A mesh holding <paramref name="data"/>; <paramref name="spare"/> leaves room for it to grow by that share.</summary>
-    public static GpuMesh From(MeshData data, bool dynamic, float spare = 0f)
+    /// <summary>
+    /// A mesh holding <paramref name="data"/>: just that for a static one, while a
+    /// <paramref name="dynamic"/> one, written again and again, has the room the data's own arrays have.
+    /// </summary>
+    public static GpuMesh From(MeshData data, bool dynamic)
     {
-        var vertices = Math.Min(MeshData.MaxVertices, Math.Max(3, (int)(data.VertexCount * (1f + spare))));
-        var indices = Math.Max(3, (int)(data.IndexCount * (1f + spare)) / 3 * 3 + 3);
-        var mesh = new GpuMesh(vertices, indices, dynamic);
+        var vertices = Math.Max(3, dynamic ? data.VertexCapacity : data.VertexCount);
+        var indices = Math.Max(3, dynamic ? data.IndexCapacity : data.IndexCount);
+        var mesh = new GpuMesh(vertices, indices - indices % 3, dynamic);
         mesh.Write(data, 0, 0);
         return mesh;
     }

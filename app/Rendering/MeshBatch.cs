@@ -51,7 +51,7 @@ internal sealed class MeshBatch : IDisposable
             if (mesh == null || !mesh.Fits(data))
             {
                 mesh?.Dispose();
-                _meshes[i] = GpuMesh.From(data, dynamic, dynamic ? 0.5f : 0f);
+                _meshes[i] = GpuMesh.From(data, dynamic);
             }
             else mesh.Write(data, 0, 0);
             if (i >= _used || data.IndexCount == 0) continue;

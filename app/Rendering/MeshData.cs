@@ -33,6 +33,10 @@ internal sealed class MeshData
     public int VertexCount { get; private set; }
     public int IndexCount { get; private set; }
 
+    /// <summary>What the arrays hold before they next grow.</summary>
+    public int VertexCapacity => _positions.Length;
+    public int IndexCapacity => _indices.Length;
+
     public ReadOnlySpan<Vector3> Positions => _positions.AsSpan(0, VertexCount);
     public ReadOnlySpan<Vector3> Normals => _normals.AsSpan(0, VertexCount);
     public ReadOnlySpan<RlColor> Colors => _colors.AsSpan(0, VertexCount);

@@ -14,7 +14,8 @@ internal sealed unsafe class MeshPass : IDisposable
     private readonly LitShader _shader = new();
     private readonly MovingBatch _moving = new();
     private readonly List<StaticChunk> _visible = new(32);
-    private readonly NearFirst _nearFirst = new();
+    // Sorting through a comparer object makes a delegate on every call; a kept delegate does not.
+    private static readonly Comparison<StaticChunk> NearFirst = (a, b) => a.Distance.CompareTo(b.Distance);
     private RlMaterial _material;
 
     public MeshPass()
@@ -32,14 +33,16 @@ internal sealed unsafe class MeshPass : IDisposable
         _shader.SetView(view, fogColor);
         _moving.Build(moving, frustum, counters);
         _visible.Clear();
-        foreach (var chunk in statics.Chunks)
+        var chunks = statics.Chunks;
+        for (var i = 0; i < chunks.Count; i++)
         {
+            var chunk = chunks[i];
             if (!frustum.Sees(chunk.Bounds)) continue;
             var centre = (chunk.Bounds.Min + chunk.Bounds.Max) * 0.5f;
             chunk.Distance = chunk.Tall ? float.MaxValue : Vector3.DistanceSquared(centre, view.Ray.Position);
             _visible.Add(chunk);
         }
-        _visible.Sort(_nearFirst);
+        _visible.Sort(NearFirst);
     }
 
     /// <summary>The moving shapes, which are nearest the camera: the runners fall in front of everything.</summary>
@@ -72,10 +75,5 @@ internal sealed unsafe class MeshPass : IDisposable
         Raylib.UnloadMaterial(_material);
         _shader.Dispose();
         _moving.Dispose();
-    }
-
-    private sealed class NearFirst : IComparer<StaticChunk>
-    {
-        public int Compare(StaticChunk? a, StaticChunk? b) => a!.Distance.CompareTo(b!.Distance);
     }
 }

@@ -136,7 +136,7 @@ internal sealed class StrokeMesh : IDisposable
         _data.AddTriangle(a, c, d);
     }
 
-    /// <summary>Writes what changed; a mesh that has run out of room is made anew with room to double.</summary>
+    /// <summary>Writes what changed; a mesh that has run out of room is made anew, as big as the data's arrays have grown.</summary>
     private void Send(int fromVertex, int fromIndex)
     {
         if (_gpu != null && _gpu.Fits(_data))
@@ -145,7 +145,7 @@ internal sealed class StrokeMesh : IDisposable
             return;
         }
         _gpu?.Dispose();
-        _gpu = GpuMesh.From(_data, dynamic: true, spare: 1f);
+        _gpu = GpuMesh.From(_data, dynamic: true);
     }
 
     public void Dispose()
