@@ -42,6 +42,9 @@ internal sealed class FrameRenderer : IDisposable
     /// <summary>The static scene as baked for the last frame.</summary>
     public StaticBatches Static => _static;
 
+    /// <summary>The textures the pictures drawn in code are painted into.</summary>
+    public SpriteTextures Pictures => _spriteTextures;
+
     public void Draw(GameEngine engine, bool paused)
     {
         Counters.Clear();

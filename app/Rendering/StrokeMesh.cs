@@ -39,6 +39,9 @@ internal sealed class StrokeMesh : IDisposable
     public long Seen { get; set; }
 
     public BoundingBox Bounds => _data.Bounds;
+
+    /// <summary>The vertices and triangles as last built.</summary>
+    public MeshData Data => _data;
     public bool Transparent => _color.A < 252;
 
     /// <summary>Hands this mesh to <paramref name="trail"/>, forgetting what it held.</summary>
