@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brushfall.Engine.Rendering;
 
 namespace Brushfall.App.Rendering;
 
@@ -30,11 +31,11 @@ internal sealed class MovingBatch : IDisposable
         Transparent.Send(dynamic: true);
     }
 
-    private static Vector3 Centre(Engine.Rendering.MeshRenderer mesh, in Matrix4x4 world) =>
+    private static Vector3 Centre(MeshRenderer mesh, in Matrix4x4 world) =>
         Vector3.Transform(mesh.Offset, Handedness.Mirrored(world));
 
     /// <summary>Half the sum of the shape's sides as placed: never less than half its diagonal, however it is turned or skewed.</summary>
-    private static float Radius(Engine.Rendering.MeshRenderer mesh, in Matrix4x4 world)
+    private static float Radius(MeshRenderer mesh, in Matrix4x4 world)
     {
         var size = Vector3.Abs(mesh.Size);
         return 0.5f * (size.X * new Vector3(world.M11, world.M12, world.M13).Length()

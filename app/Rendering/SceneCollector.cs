@@ -44,7 +44,7 @@ internal sealed class SceneCollector(StaticBatches? statics = null)
         for (var i = 0; i < roots.Count; i++)
         {
             var root = roots[i];
-            if (statics?.Covers(root) != true) Visit(root, Matrix4x4.Identity, baked: root.IsStatic);
+            if (statics?.HoldsAll(root) != true) Visit(root, Matrix4x4.Identity, baked: root.IsStatic);
         }
     }
 

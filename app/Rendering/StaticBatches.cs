@@ -50,7 +50,7 @@ internal sealed class StaticBatches : IDisposable
     }
 
     /// <summary>True when <paramref name="root"/> is baked here and holds nothing else to draw, so a walk can leave it out.</summary>
-    public bool Covers(SceneObject root) => _meshOnly.Contains(root);
+    public bool HoldsAll(SceneObject root) => _meshOnly.Contains(root);
 
     private void AddStatic(IReadOnlyList<SceneObject> roots)
     {

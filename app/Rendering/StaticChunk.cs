@@ -1,3 +1,4 @@
+using System.Numerics;
 using Raylib_cs;
 
 namespace Brushfall.App.Rendering;
@@ -37,7 +38,7 @@ internal sealed class StaticChunk : IDisposable
     {
         if (a.IsEmpty) return b.Bounds;
         if (b.IsEmpty) return a.Bounds;
-        return new BoundingBox(System.Numerics.Vector3.Min(a.Bounds.Min, b.Bounds.Min), System.Numerics.Vector3.Max(a.Bounds.Max, b.Bounds.Max));
+        return new BoundingBox(Vector3.Min(a.Bounds.Min, b.Bounds.Min), Vector3.Max(a.Bounds.Max, b.Bounds.Max));
     }
 
     public void Dispose()
