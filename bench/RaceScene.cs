@@ -5,13 +5,15 @@ using Brushfall.Engine.Rendering;
 using Brushfall.Engine.Scenes;
 using Brushfall.Game.Content;
 using Brushfall.Game.Flow;
+using Brushfall.Game.Hud;
 
 namespace Brushfall.Bench;
 
 /// <summary>
-/// The real level-10 race as the game builds it, run a few seconds, with strokes painted
-/// down the paint volumes of both lanes as trail lines; the last stroke stays live and goes
-/// on growing as the race runs. It is the race after a restart: the first race of an engine
+/// The real level-10 race as the game builds it, with strokes painted down the paint volumes
+/// of both lanes as trail lines while the runners wait at the start, then started with the
+/// start control's own tap and run a few seconds; the last stroke stays live and goes on
+/// growing as the race runs. It is the race after a restart: the first race of an engine
 /// grows its lists as each kind of event first happens, and a restart keeps them.
 /// </summary>
 internal static class RaceScene
@@ -33,12 +35,28 @@ internal static class RaceScene
     public static GameEngine Build(int strokePoints, float seconds = 2f)
     {
         var engine = new GameEngine(new EngineOptions { Seed = 1, Log = new SilentLog() });
-        BrushfallGame.Install(engine, new GameLaunch(Level, StartRace: true));
+        BrushfallGame.Install(engine, new GameLaunch(Level));
+        Start(engine);
         Run(engine, WholeRace);
+        // The characters come at the start, so the depth strokes are painted at is taken from this race.
+        var brushZ = engine.Find(ObjectNames.BrushPoint)!.Position.Z;
         engine.Scenes.Load(SceneNames.Level(Level));
-        Run(engine, 1 + (int)(seconds * 60f));
-        if (strokePoints > 0) Paint(engine, strokePoints / Strokes);
+        engine.Tick(Frame);
+        if (strokePoints > 0) Paint(engine, strokePoints / Strokes, brushZ);
+        Start(engine);
+        Run(engine, (int)(seconds * 60f));
         return engine;
+    }
+
+    /// <summary>Taps the start control of the level, loading it first if it is not yet there.</summary>
+    private static void Start(GameEngine engine)
+    {
+        if (engine.FindFirst<TapToStart>() is not { } control)
+        {
+            engine.Tick(Frame);
+            control = engine.FindFirst<TapToStart>()!;
+        }
+        control.Tap();
     }
 
     public static void Run(GameEngine engine, int frames)
@@ -46,9 +64,8 @@ internal static class RaceScene
         for (var i = 0; i < frames; i++) engine.Tick(Frame);
     }
 
-    private static void Paint(GameEngine engine, int pointsEach)
+    private static void Paint(GameEngine engine, int pointsEach, float z)
     {
-        var z = engine.Find(ObjectNames.BrushPoint)!.Position.Z;
         var volumes = PaintVolumes(engine);
         var pens = new Pen[Strokes];
         for (var i = 0; i < Strokes; i++)

@@ -17,7 +17,8 @@ internal static class RenderBench
 {
     private const int StrokePoints = 20_000;
     private const int Rounds = 7;
-    private const int FramesPerRound = 40;
+    // Few enough frames in all that the race is still on when the last is drawn.
+    private const int FramesPerRound = 24;
 
     /// <summary>The render figures; with <paramref name="screenshots"/> set, the first view as each draws it is saved there too.</summary>
     public static IEnumerable<Figure> Run(string? screenshots)
@@ -59,7 +60,7 @@ internal static class RenderBench
         var counters = renderer.Counters;
         for (var k = 0; k < loops.Length; k++) Console.Error.WriteLine($"{loops[k].Name,-8} {Spread(times[k])} ms");
         Console.Error.WriteLine(
-            $"the game's last frame: {counters.MeshDraws} mesh draws, {counters.Triangles} triangles, {counters.MovingShapes} moving shapes; the bare loop draws {bare.Shapes} shapes");
+            $"the game's last frame: {counters.MeshDraws} mesh draws, {counters.Triangles} triangles, {counters.MovingShapes} moving shapes, sky {(counters.SkyShown ? "drawn" : "left out")}; the bare loop draws {bare.Shapes} shapes");
         batch.Dispose();
         renderer.Dispose();
         var fps = WindowFramesPerSecond();

@@ -36,7 +36,7 @@ internal sealed class FrameRenderer : IDisposable
         _widgets = new WidgetPass(_text, _spriteTextures);
     }
 
-    /// <summary>What the last frame's 3D pass submitted.</summary>
+    /// <summary>What the last frame submitted.</summary>
     public RenderCounters Counters { get; } = new();
 
     /// <summary>The static scene as baked for the last frame.</summary>
@@ -55,7 +55,7 @@ internal sealed class FrameRenderer : IDisposable
         _static.Update(engine, view?.RayForward ?? new Vector3(0f, 0f, -1f));
         _sprites.Prepare(_scene.Sprites);
         var background = _scene.Camera?.Background ?? NoCameraBackground;
-        Backdrop.Draw(background, screen, view, _static.Occluders);
+        Counters.SkyShown = Backdrop.Draw(background, screen, view, _static.Occluders);
 
         if (view is { } v)
         {

@@ -29,7 +29,6 @@ internal sealed unsafe class GpuMesh : IDisposable
     }
 
     public int IndexCount => _mesh.TriangleCount * 3;
-    public BoundingBox Bounds { get; private set; }
 
     /// <summary>
     /// A mesh holding <paramref name="data"/>: just that for a static one, while a
@@ -55,7 +54,6 @@ internal sealed unsafe class GpuMesh : IDisposable
         Send(Mesh.VboIdIndexColors, data.Colors, _mesh.Colors, fromVertex);
         Send(Mesh.VboIdIndexIndices, data.Indices, _mesh.Indices, fromIndex);
         _mesh.TriangleCount = data.IndexCount / 3;
-        Bounds = data.Bounds;
     }
 
     public void Draw(Material material)

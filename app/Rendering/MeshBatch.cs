@@ -38,7 +38,7 @@ internal sealed class MeshBatch : IDisposable
         return _parts[_used++];
     }
 
-    /// <summary>Sends what was added; a <paramref name="dynamic"/> batch is sent again every frame and keeps spare room for that.</summary>
+    /// <summary>Sends what was added; a <paramref name="dynamic"/> batch, sent again every frame, keeps GPU room for all its arrays hold.</summary>
     public void Send(bool dynamic)
     {
         var min = new Vector3(float.MaxValue);

@@ -1,8 +1,11 @@
 namespace Brushfall.App.Rendering;
 
-/// <summary>What the last frame handed the GPU in the 3D pass: under the software renderer each draw call costs about 30 µs, so they are worth counting.</summary>
+/// <summary>What the last frame handed the GPU: under the software renderer each draw call costs about 30 µs, so they are worth counting.</summary>
 internal sealed class RenderCounters
 {
+    /// <summary>Whether the sky was drawn, that is, whether any of it could show.</summary>
+    public bool SkyShown { get; set; }
+
     public int MeshDraws { get; private set; }
     public int Triangles { get; private set; }
 
@@ -14,6 +17,7 @@ internal sealed class RenderCounters
 
     public void Clear()
     {
+        SkyShown = false;
         MeshDraws = 0;
         Triangles = 0;
         MovingShapes = 0;
