@@ -3,7 +3,6 @@ using Brushfall.App.Replay;
 using Brushfall.Engine;
 using Brushfall.Engine.Audio;
 using Brushfall.Engine.Input;
-using Brushfall.Game.Flow;
 
 namespace Brushfall.App.Hosting;
 
@@ -14,9 +13,6 @@ namespace Brushfall.App.Hosting;
 /// </summary>
 internal static class RaceRunner
 {
-    /// <summary>Game seconds after which a race that has not ended counts as unfinished.</summary>
-    public const float TimeLimitSeconds = 600f;
-
     private const int DefaultSeed = 1;
 
     public static int Run(LaunchOptions options, TextWriter output)
@@ -60,19 +56,13 @@ internal static class RaceRunner
         var level = options.Level!.Value;
         var engine = GameBootstrap.Create(options with { Seed = seed, Start = true },
             new EngineOptions { Audio = new SilentAudioBackend(), Log = new ErrorsOnlyLog(), Input = input }, keepData: options.DataDir != null);
-        RaceOutcome? outcome = null;
-        RaceTally? tally = null;
-        long frames = 0;
-        var start = 0.0;
-        while (outcome == null && engine.Time.Now - start < TimeLimitSeconds && nextFrameSeconds() is { } seconds)
+        var watch = new RaceWatch(level, seed);
+        while (!watch.Ended && !watch.OutOfTime(engine) && nextFrameSeconds() is { } seconds)
         {
             engine.Tick(seconds);
-            // The race starts in the level scene's first frame, the one after its tally is there to find.
-            if (tally != null) frames++;
-            else if ((tally = engine.FindFirst<RaceTally>()) != null) start = engine.Time.Now;
-            outcome = RaceOutcome.Read(engine);
+            watch.Observe(engine);
         }
-        return RaceResult.From(level, seed, outcome, frames, engine.Time.Now - start, tally);
+        return watch.Result(engine);
     }
 
     private static int Report(RaceResult result, TextWriter output, int status)
