@@ -100,8 +100,8 @@ internal static class AppCommandLine
                 r.AddError("--screenshot needs a window; drop --headless.");
             // Presence only: a value that failed its own check has already said so.
             var balancing = r.GetValue(balance);
-            if (r.GetResult(races) != null && !balancing && (!r.GetValue(headless) || r.GetResult(level) == null))
-                r.AddError("--races plays races headless: give it --headless and --level N.");
+            if (r.GetResult(races) != null && !balancing && (!r.GetValue(headless) || (r.GetResult(level) ?? (SymbolResult?)r.GetResult(levelFile)) == null))
+                r.AddError("--races plays races headless: give it --headless and --level N (or --level-file PATH).");
             if (r.GetResult(jobs) != null && r.GetResult(races) == null && !balancing)
                 r.AddError("--jobs shares out races: give it --races K or --balance-report.");
             if (balancing && (r.GetResult(level) ?? r.GetResult(seed) ?? r.GetResult(record) ?? r.GetResult(replay) ?? (SymbolResult?)r.GetResult(levelFile)) != null)
