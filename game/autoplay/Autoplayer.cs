@@ -13,6 +13,9 @@ namespace Brushfall.Game.Autoplay;
 /// </summary>
 public sealed class Autoplayer : IInputSource
 {
+    /// <summary>How fast a finger in paint slides the runner sideways.</summary>
+    private const float SteerSpeed = 5f;
+
     /// <summary>How close to its mark the runner must be to stop steering.</summary>
     private const float Deadband = 0.06f;
 
@@ -22,8 +25,14 @@ public sealed class Autoplayer : IInputSource
     /// <summary>How far above the finish line the runner lines up for the end zone.</summary>
     private const float LineUpDistance = 40f;
 
+    /// <summary>Seconds before the finish line the player lets go, besides its reaction time.</summary>
+    private const float LetGoEarly = 0.15f;
+
     /// <summary>Where the brush should cross the line: the stage row covers it wherever it has slid.</summary>
     private static readonly float EndZoneBrushX = CourseLayout.PlayerLane.CenterX;
+
+    /// <summary>How far from that place the brush may cross and still always have a stage below.</summary>
+    private const float EndZoneSlack = 0.2f;
 
     private readonly GameEngine _engine;
     private readonly RandomSource _aim;
@@ -32,6 +41,7 @@ public sealed class Autoplayer : IInputSource
     private readonly EndZoneDrop _drop = new();
     private readonly ReactionDelay _delay;
     private readonly Finger _finger = new();
+    private Intent _decided;
     private double _nextPlan;
     private float _target = CourseLayout.PlayerLane.CenterX;
     private bool _brake;
@@ -56,7 +66,8 @@ public sealed class Autoplayer : IInputSource
     public InputFrame Sample()
     {
         var now = _engine.Time.Now;
-        return new InputFrame { Touch = _finger.Next(_delay.Pass(now, Decide(now))) };
+        _decided = Decide(now);
+        return new InputFrame { Touch = _finger.Next(_delay.Pass(now, _decided)) };
     }
 
     private Intent Decide(double now)
@@ -70,9 +81,12 @@ public sealed class Autoplayer : IInputSource
         }
         var race = _view.Race;
         var runner = _view.Controller;
-        // Out of play, or before the start: the finger stays as it is, and no new press frees a frozen body.
-        if (!race.isPlayerRunning || runner.isDead || race.isGameFinish) return _finger.IsDown ? Intent.Hold : Intent.Release;
+        // Out of play: the finger stays as it was, and no new press frees a frozen body.
+        if (!race.isPlayerRunning || runner.isDead || race.isGameFinish) return _decided == Intent.Release ? Intent.Release : Intent.Hold;
         if (runner.hasReachedGoal) return _drop.Decide(_view, now, Skill);
+        // Let go before the line, so the brush drags from the first moment it meets the end zone's paint.
+        var ahead = _view.Runner.Position.Y - _view.FinishY;
+        if (ahead < MathF.Abs(_view.Body.Velocity.Y) * (Skill.ReactionSeconds + LetGoEarly) + 1f) return Intent.Release;
 
         if (now >= _nextPlan)
         {
@@ -82,7 +96,9 @@ public sealed class Autoplayer : IInputSource
         if (!_view.Movement.isWall) return Intent.Hold;
         if (_brake) return Intent.Release;
         var lane = CourseLayout.PlayerLane;
-        var dx = Math.Clamp(_target + _aimOffset, lane.MinX, lane.MaxX) - _view.Runner.Position.X;
+        // Where the runner will be once the steering already on its way has acted.
+        var coming = _view.Runner.Position.X + _delay.PendingSteer * SteerSpeed;
+        var dx = Math.Clamp(_target + _aimOffset, lane.MinX, lane.MaxX) - coming;
         if (MathF.Abs(dx) < Deadband) return Intent.Hold;
         return dx > 0f ? Intent.SteerRight : Intent.SteerLeft;
     }
@@ -90,11 +106,12 @@ public sealed class Autoplayer : IInputSource
     private void Replan()
     {
         var body = _view.Runner.Position;
-        var rest = body.Y - _view.FinishY < LineUpDistance
-            ? EndZoneBrushX - (_view.Brush!.Position.X - body.X)
-            : CourseLayout.PlayerLane.CenterX;
+        var lineUp = body.Y - _view.FinishY < LineUpDistance;
+        var rest = lineUp ? EndZoneBrushX - (_view.Brush!.Position.X - body.X) : CourseLayout.PlayerLane.CenterX;
         var (target, brake) = _planner.Plan(_view, rest, Skill.BoosterGreed);
         if (MathF.Abs(target - _target) > NewDecision) _aimOffset = AutoplaySkill.Gauss(_aim) * Skill.AimError;
+        // Even a careless player lines up where a stage will be under its brush, or its race could never end.
+        if (lineUp) _aimOffset = Math.Clamp(_aimOffset, -EndZoneSlack, EndZoneSlack);
         _target = target;
         _brake = brake;
     }
