@@ -22,8 +22,8 @@ public readonly record struct AutoplaySkill(float ReactionSeconds, float AimErro
             ReactionSeconds: random.Range(0.1f, 0.22f) + form * 0.15f,
             AimError: random.Range(0.1f, 0.35f) + form * 0.5f,
             BoosterGreed: random.Range(0f, 2.5f),
-            DropError: Gauss(random) * (0.1f + form * 0.35f),
-            Patience: 0.4f + 9f * MathF.Pow(random.Range(0f, 1f), 0.6f));
+            DropError: Gauss(random) * (0.15f + form * 0.5f),
+            Patience: 0.3f + 7f * MathF.Pow(random.Range(0f, 1f), 2f));
     }
 
     /// <summary>A standard normal draw.</summary>

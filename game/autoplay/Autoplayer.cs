@@ -13,9 +13,6 @@ namespace Brushfall.Game.Autoplay;
 /// </summary>
 public sealed class Autoplayer : IInputSource
 {
-    /// <summary>How fast a finger in paint slides the runner sideways.</summary>
-    private const float SteerSpeed = 5f;
-
     /// <summary>How close to its mark the runner must be to stop steering.</summary>
     private const float Deadband = 0.06f;
 
@@ -93,11 +90,11 @@ public sealed class Autoplayer : IInputSource
             _nextPlan = now + PathPlanner.Step;
             Replan();
         }
-        if (!_view.Movement.isWall) return Intent.Hold;
-        if (_brake) return Intent.Release;
+        // Braking only works in paint; steering is started a little early, as a finger slides before the paint is reached.
+        if (_brake && _view.Movement.isWall) return Intent.Release;
         var lane = CourseLayout.PlayerLane;
         // Where the runner will be once the steering already on its way has acted.
-        var coming = _view.Runner.Position.X + _delay.PendingSteer * SteerSpeed;
+        var coming = _view.Runner.Position.X + _delay.PendingSteer * PathPlanner.SteerSpeed;
         var dx = Math.Clamp(_target + _aimOffset, lane.MinX, lane.MaxX) - coming;
         if (MathF.Abs(dx) < Deadband) return Intent.Hold;
         return dx > 0f ? Intent.SteerRight : Intent.SteerLeft;
@@ -108,7 +105,7 @@ public sealed class Autoplayer : IInputSource
         var body = _view.Runner.Position;
         var lineUp = body.Y - _view.FinishY < LineUpDistance;
         var rest = lineUp ? EndZoneBrushX - (_view.Brush!.Position.X - body.X) : CourseLayout.PlayerLane.CenterX;
-        var (target, brake) = _planner.Plan(_view, rest, Skill.BoosterGreed);
+        var (target, brake) = _planner.Plan(_view, rest, Skill.BoosterGreed, Skill.ReactionSeconds, _delay.PendingSteer, _finger.IsDown);
         if (MathF.Abs(target - _target) > NewDecision) _aimOffset = AutoplaySkill.Gauss(_aim) * Skill.AimError;
         // Even a careless player lines up where a stage will be under its brush, or its race could never end.
         if (lineUp) _aimOffset = Math.Clamp(_aimOffset, -EndZoneSlack, EndZoneSlack);

@@ -18,7 +18,7 @@ internal sealed class PathPlanner
 
     private const float Gravity = 9.81f;
     private const float MaxSpeed = 20f;
-    private const float SteerSpeed = 5f;
+    public const float SteerSpeed = 5f;
     private const float DragPerSecond = 30f;
     private const float MaxDrag = 40f;
 
@@ -26,7 +26,10 @@ internal sealed class PathPlanner
     private const float BodyRadius = 0.5f;
     private const float BodyHalfLine = 0.5f;
     private const float Clearance = 0.12f;
-    private const float Comfort = 0.7f;
+
+    /// <summary>Passing closer than this to a trap feels risky, and costs up to <see cref="RiskSeconds"/>.</summary>
+    private const float Comfort = 1.1f;
+    private const float RiskSeconds = 3f;
 
     /// <summary>How long a power booster is trusted to hold: traps met later are treated as hurting.</summary>
     private const float PoweredTrust = 0.6f;
@@ -51,10 +54,21 @@ internal sealed class PathPlanner
     private Vector2 _brush;
     private bool _powered;
     private bool _bestHits;
+    private float _commit;
+    private float _pendingMove;
+    private bool _holding;
 
-    /// <summary>Where to steer and whether to let go now; <paramref name="rest"/> is where the runner would sit with nothing about.</summary>
-    public (float TargetX, bool Brake) Plan(CourseView view, float rest, float greed)
+    /// <summary>
+    /// Where to steer and whether to let go now; <paramref name="rest"/> is where the runner would
+    /// sit with nothing about. A choice reaches the finger only after <paramref name="reaction"/>
+    /// seconds: until then the finger does what is already on its way (<paramref name="pendingSteer"/>
+    /// seconds of steering, held or lifted as <paramref name="holding"/> says).
+    /// </summary>
+    public (float TargetX, bool Brake) Plan(CourseView view, float rest, float greed, float reaction, float pendingSteer, bool holding)
     {
+        _commit = reaction;
+        _pendingMove = pendingSteer * SteerSpeed;
+        _holding = holding;
         var body = view.Runner.Position;
         _start = new Vector2(body.X, body.Y);
         _speed = view.Body.Velocity.Y;
@@ -119,18 +133,18 @@ internal sealed class PathPlanner
         var v = _speed;
         var drag = _drag;
         var cost = 0f;
+        var risk = 0f;
         Array.Clear(_taken, 0, _pickupCount);
         for (var k = 0; k < Steps; k++)
         {
             var t = (k + 1) * Step;
+            var committed = t <= _commit;
             if (InPaint(p + _brush))
             {
-                if (t <= brakeSeconds) drag = MathF.Min(drag + DragPerSecond * Step, MaxDrag);
-                else
-                {
-                    drag = 0f;
-                    p.X += Math.Clamp(targetX - p.X, -SteerSpeed * Step, SteerSpeed * Step);
-                }
+                if (committed ? !_holding : t <= _commit + brakeSeconds) drag = MathF.Min(drag + DragPerSecond * Step, MaxDrag);
+                else drag = 0f;
+                if (committed) p.X += _pendingMove * Step / _commit;
+                else if (drag == 0f) p.X += Math.Clamp(targetX - p.X, -SteerSpeed * Step, SteerSpeed * Step);
             }
             else drag = 0f;
             v = MathF.Max((v - Gravity * Step) / (1f + drag * Step), -MaxSpeed);
@@ -144,9 +158,9 @@ internal sealed class PathPlanner
                 if (gap < Clearance)
                 {
                     hit = true;
-                    return cost + KnockOutSeconds(hazard, p.Y) - p.Y / MaxSpeed;
+                    return cost + risk / Comfort * RiskSeconds + KnockOutSeconds(hazard, p.Y) - p.Y / MaxSpeed;
                 }
-                if (gap < Comfort) cost += (Comfort - gap) * 0.4f * Step / Horizon;
+                risk = MathF.Max(risk, Comfort - gap);
             }
             for (var j = 0; j < _pickupCount; j++)
             {
@@ -158,7 +172,7 @@ internal sealed class PathPlanner
                 cost -= pickup.TeleportY is { } landing ? (pickup.Position.Y - landing) / MaxSpeed - 2f : greed;
             }
         }
-        return cost - p.Y / MaxSpeed + 0.05f * MathF.Abs(p.X - rest);
+        return cost + risk / Comfort * RiskSeconds - p.Y / MaxSpeed + 0.05f * MathF.Abs(p.X - rest);
     }
 
     // A knock-out holds the runner about three seconds, and a respawn point above the trap costs the climb back down.
