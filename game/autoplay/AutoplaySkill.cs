@@ -19,8 +19,8 @@ public readonly record struct AutoplaySkill(float ReactionSeconds, float AimErro
         var random = new RandomSource(unchecked((seed * -1640531535) ^ 0x5F3759DF));
         var form = random.Range(0f, 1f);
         return new AutoplaySkill(
-            ReactionSeconds: random.Range(0.1f, 0.22f) + form * 0.15f,
-            AimError: random.Range(0.1f, 0.35f) + form * 0.5f,
+            ReactionSeconds: random.Range(0.12f, 0.25f) + form * 0.4f,
+            AimError: random.Range(0.15f, 0.4f) + form * 1.0f,
             BoosterGreed: random.Range(0f, 2.5f),
             DropError: Gauss(random) * (0.15f + form * 0.5f),
             Patience: 0.3f + 7f * MathF.Pow(random.Range(0f, 1f), 2f));
