@@ -5,8 +5,10 @@ using Brushfall.Engine.Timing;
 namespace Brushfall.Bench;
 
 /// <summary>
-/// Engine figures: bytes allocated per frame in a level-like scene (the target is 0)
-/// and the cost of a physics step as the static colliders grow.
+/// Engine figures: bytes allocated per frame in a level-like scene and in the real level-10
+/// race (the target is 0) and the cost of a physics step as the static colliders grow; then,
+/// where a window can open, the renderer against a bare loop (--render-only for just those,
+/// --screenshots DIR to save the view each draws).
 /// </summary>
 internal static class Program
 {
@@ -15,19 +17,28 @@ internal static class Program
     private static int Main(string[] args)
     {
         var json = args.Contains("--json");
+        var figures = new List<Figure>();
+        if (!args.Contains("--render-only")) figures.AddRange(EngineFigures());
+        var shots = Array.IndexOf(args, "--screenshots") is var at and >= 0 && at + 1 < args.Length ? args[at + 1] : null;
+        figures.AddRange(RenderBench.Run(shots));
+        if (!json) Console.WriteLine($"{"metric",-24} {"value",12} unit");
+        foreach (var f in figures) Console.WriteLine(json ? f.ToJson() : f.ToRow());
+        return 0;
+    }
+
+    private static IEnumerable<Figure> EngineFigures()
+    {
         WarmUp();
-        var figures = new List<Figure>
-        {
+        return
+        [
             new("frame_alloc_bytes", AllocatedPerFrame(BenchScene.Build(300)), "bytes"),
             new("frame_us", MicrosecondsPer(BenchScene.Build(1000), Frame, 2000), "us"),
             new("physics_step_us", MicrosecondsPer(BenchScene.Build(1000), GameTime.FixedStep, 2000), "us"),
             new("physics_step_us_300", MicrosecondsPer(BenchScene.Build(300), GameTime.FixedStep, 2000), "us"),
             new("physics_step_us_3000", MicrosecondsPer(BenchScene.Build(3000), GameTime.FixedStep, 2000), "us"),
             new("churn_frame_us", MicrosecondsPer(Churn.Build(2000), Frame, 2000), "us"),
-        };
-        if (!json) Console.WriteLine($"{"metric",-24} {"value",12} unit");
-        foreach (var f in figures) Console.WriteLine(json ? f.ToJson() : f.ToRow());
-        return 0;
+            .. RaceBench.Run(),
+        ];
     }
 
     /// <summary>Runs a scene for a second of wall time, so every path is compiled at its final tier before anything is timed.</summary>

@@ -38,11 +38,11 @@ internal static class WindowRunner
     internal static bool Open()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
+        Raylib.SetConfigFlags(Antialiasing.Wanted() ? flags | ConfigFlags.Msaa4xHint : flags);
         Raylib.InitWindow(1280, 720, "Brushfall");
         if (!Raylib.IsWindowReady()) return false;
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(60);
         return true;
     }
 
@@ -50,6 +50,7 @@ internal static class WindowRunner
     internal static int RunFrames(LaunchOptions options, GameEngine engine, RaylibAudioBackend? audio)
     {
         using var renderer = new FrameRenderer();
+        var pacer = new FramePacer();
         var status = ExitCodes.Ok;
         var paused = false;
         for (var frame = 1; ; frame++)
@@ -61,7 +62,7 @@ internal static class WindowRunner
                 paused = !paused;
                 audio?.SetSuspended(paused);
             }
-            if (!paused && !closing) engine.Tick(MathF.Min(Raylib.GetFrameTime(), MaxFrameSeconds));
+            if (!paused && !closing) engine.Tick(MathF.Min(pacer.FrameSeconds, MaxFrameSeconds));
 
             var last = closing || frame == options.Frames;
             Raylib.BeginDrawing();
@@ -69,6 +70,7 @@ internal static class WindowRunner
             if (last && options.Screenshot is { } path && !ScreenCapture.Save(path, Console.Error)) status = ExitCodes.Failure;
             Raylib.EndDrawing();
             if (last) return status;
+            pacer.Wait();
         }
     }
 

@@ -7,15 +7,21 @@ using EngineColor = Brushfall.Engine.Rendering.Color;
 
 namespace Brushfall.App.Rendering;
 
-/// <summary>Draws one frame of the engine's scene: the 3D pass from the scene's camera, then the interface.</summary>
+/// <summary>
+/// Draws one frame of the engine's scene: the sky where it shows, the 3D pass from the
+/// scene's camera (near to far: moving shapes, strokes, the baked static scene, then what
+/// is see-through), then the interface.
+/// </summary>
 internal sealed class FrameRenderer : IDisposable
 {
     private static readonly EngineColor NoCameraBackground = EngineColor.FromBytes(38, 42, 60);
 
-    private readonly SceneCollector _scene = new();
+    private readonly StaticBatches _static = new();
+    private readonly SceneCollector _scene;
     private readonly TextPainter _text = new();
     private readonly SpriteTextures _spriteTextures;
     private readonly MeshPass _meshes = new();
+    private readonly StrokePass _strokes = new();
     private readonly TrailPass _trails = new();
     private readonly ParticlePass _particles = new();
     private readonly SpritePass _sprites;
@@ -23,27 +29,46 @@ internal sealed class FrameRenderer : IDisposable
 
     public FrameRenderer()
     {
+        _scene = new SceneCollector(_static);
         var book = new SpriteBook(_text);
         _spriteTextures = new SpriteTextures(book);
         _sprites = new SpritePass(_spriteTextures);
-        _widgets = new WidgetPass(_text, book);
+        _widgets = new WidgetPass(_text, _spriteTextures);
     }
+
+    /// <summary>What the last frame submitted.</summary>
+    public RenderCounters Counters { get; } = new();
+
+    /// <summary>The static scene as baked for the last frame.</summary>
+    public StaticBatches Static => _static;
+
+    /// <summary>The textures the pictures drawn in code are painted into.</summary>
+    public SpriteTextures Pictures => _spriteTextures;
 
     public void Draw(GameEngine engine, bool paused)
     {
-        // Mirroring the scene turns its faces inside out; draw both sides of everything.
-        Rlgl.DisableBackfaceCulling();
-        _scene.Collect(engine);
-        _sprites.Prepare(_scene.Sprites);
+        Counters.Clear();
         var screen = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        var background = _scene.Camera?.Background ?? NoCameraBackground;
-        DrawBackdrop(background, screen);
-
+        _scene.Collect(engine);
         ViewCamera? view = _scene.Camera is { } camera ? ViewCamera.From(camera) : null;
+        // Baked with the view of its first frame: the game's camera always looks at the wall.
+        _static.Update(engine, view?.RayForward ?? new Vector3(0f, 0f, -1f));
+        _sprites.Prepare(_scene.Sprites);
+        var background = _scene.Camera?.Background ?? NoCameraBackground;
+        Counters.SkyShown = Backdrop.Draw(background, screen, view, _static.Occluders);
+
         if (view is { } v)
         {
+            var frustum = new Frustum(v.Ray, screen.X / screen.Y);
+            var material = _meshes.Material;
             Raylib.BeginMode3D(v.Ray);
-            _meshes.Draw(_scene.Meshes, v, new Vector3(background.R, background.G, background.B));
+            _meshes.Begin(_scene.Meshes, _static, v, frustum, new Vector3(background.R, background.G, background.B), Counters);
+            _strokes.Update(_scene.Trails, v.Position, frustum, Counters);
+            _meshes.DrawMovingOpaque(Counters);
+            _strokes.Draw(material, transparent: false, Counters);
+            _meshes.DrawStaticOpaque(Counters);
+            _meshes.DrawTransparent(Counters);
+            _strokes.Draw(material, transparent: true, Counters);
             _trails.Draw(_scene.Trails, v);
             _sprites.Draw(_scene.Sprites);
             _particles.Draw(_scene.Particles, v);
@@ -54,18 +79,12 @@ internal sealed class FrameRenderer : IDisposable
         if (paused) PauseOverlay.Draw(_text, screen);
     }
 
-    /// <summary>The background colour as a soft sky, lighter at the top.</summary>
-    private static void DrawBackdrop(EngineColor background, Vector2 screen)
-    {
-        var colour = RayColors.From(background with { A = 1f });
-        Raylib.ClearBackground(colour);
-        Raylib.DrawRectangleGradientV(0, 0, (int)screen.X, (int)screen.Y, RayColors.Shade(colour, 0.22f), RayColors.Shade(colour, -0.08f));
-    }
-
     public void Dispose()
     {
         _spriteTextures.Dispose();
         _meshes.Dispose();
+        _strokes.Dispose();
+        _static.Dispose();
         _text.Dispose();
     }
 }

@@ -13,5 +13,8 @@ internal static class Handedness
     public static Vector3 ToRaylib(Vector3 v) => new(v.X, v.Y, -v.Z);
 
     /// <summary>A game-space world matrix (row vectors) as the column-major matrix the library draws with.</summary>
-    public static Matrix4x4 ToRaylib(Matrix4x4 world) => Matrix4x4.Transpose(world * MirrorZ);
+    public static Matrix4x4 ToRaylib(Matrix4x4 world) => Matrix4x4.Transpose(Mirrored(world));
+
+    /// <summary>A game-space world matrix that ends in the library's space, still in row vectors.</summary>
+    public static Matrix4x4 Mirrored(in Matrix4x4 world) => world * MirrorZ;
 }

@@ -5,7 +5,8 @@ namespace Brushfall.App.Rendering;
 
 /// <summary>
 /// One directional light from over the viewer's shoulder, a sky-and-ground ambient, a
-/// soft highlight and distance fog; unlit materials keep their flat colour.
+/// soft highlight and distance fog, for meshes built in world space with a colour per
+/// vertex. A vertex with no normal belongs to an unlit surface, which keeps its flat colour.
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
@@ -13,67 +14,71 @@ internal sealed class LitShader : IDisposable
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
+        in vec4 vertexColor;
         uniform mat4 mvp;
-        uniform mat4 matModel;
-        uniform mat4 matNormal;
         out vec3 fragPosition;
         out vec3 fragNormal;
+        out vec4 fragColor;
         void main()
         {
-            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
-            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            fragPosition = vertexPosition;
+            fragNormal = vertexNormal;
+            fragColor = vertexColor;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
+    // The powers are multiplied out: the software renderer's pow costs several times as much.
     private const string FragmentSource = """
         #version 330
         in vec3 fragPosition;
         in vec3 fragNormal;
-        uniform vec4 colDiffuse;
-        uniform vec3 lightDirection;
+        in vec4 fragColor;
+        uniform vec3 toLight;
         uniform vec3 viewPosition;
         uniform vec3 fogColor;
         uniform vec2 fogRange;
-        uniform float lit;
         out vec4 finalColor;
         void main()
         {
-            vec3 color = colDiffuse.rgb;
-            vec3 toView = normalize(viewPosition - fragPosition);
-            if (lit > 0.5)
+            vec3 color = fragColor.rgb;
+            vec3 toView = viewPosition - fragPosition;
+            float distance = length(toView);
+            if (dot(fragNormal, fragNormal) > 0.25)
             {
+                toView /= distance;
                 vec3 n = normalize(fragNormal);
-                // Mirroring turns faces inside out; light the side that is seen.
+                // Thin shapes show both sides; light the side that is seen.
                 if (dot(n, toView) < 0.0) n = -n;
-                vec3 toLight = -normalize(lightDirection);
                 float diffuse = max(dot(n, toLight), 0.0);
                 vec3 ambient = mix(vec3(0.38, 0.36, 0.42), vec3(0.60, 0.64, 0.74), 0.5 + 0.5 * n.y);
-                float highlight = pow(max(dot(n, normalize(toLight + toView)), 0.0), 48.0) * 0.30;
-                float rim = pow(1.0 - max(dot(n, toView), 0.0), 3.0) * 0.15;
+                float h = max(dot(n, normalize(toLight + toView)), 0.0);
+                float h2 = h * h;
+                float h4 = h2 * h2;
+                float h8 = h4 * h4;
+                float h16 = h8 * h8;
+                float highlight = h16 * h16 * h16 * 0.30;
+                float r = 1.0 - max(dot(n, toView), 0.0);
+                float rim = r * r * r * 0.15;
                 color = color * (ambient + 0.72 * diffuse) + vec3(highlight + rim);
             }
-            float distance = length(viewPosition - fragPosition);
             float fog = clamp((distance - fogRange.x) / (fogRange.y - fogRange.x), 0.0, 0.75);
-            finalColor = vec4(mix(color, fogColor, fog), colDiffuse.a);
+            finalColor = vec4(mix(color, fogColor, fog), fragColor.a);
         }
         """;
 
-    private readonly int _lightDirection;
+    private readonly int _toLight;
     private readonly int _viewPosition;
     private readonly int _fogColor;
     private readonly int _fogRange;
-    private readonly int _lit;
-    private float _litValue = -1f;
 
     public LitShader()
     {
         Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
-        _lightDirection = Raylib.GetShaderLocation(Shader, "lightDirection");
+        _toLight = Raylib.GetShaderLocation(Shader, "toLight");
         _viewPosition = Raylib.GetShaderLocation(Shader, "viewPosition");
         _fogColor = Raylib.GetShaderLocation(Shader, "fogColor");
         _fogRange = Raylib.GetShaderLocation(Shader, "fogRange");
-        _lit = Raylib.GetShaderLocation(Shader, "lit");
     }
 
     public Shader Shader { get; }
@@ -83,18 +88,10 @@ internal sealed class LitShader : IDisposable
     {
         // Light falls from above, a little from the left, along the view.
         var light = Vector3.Normalize(view.RayForward * 0.55f - view.RayUp * 0.75f + view.RayRight * 0.35f);
-        Raylib.SetShaderValue(Shader, _lightDirection, light, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _toLight, -light, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _viewPosition, view.Ray.Position, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _fogColor, fogColor, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _fogRange, new Vector2(70f, 260f), ShaderUniformDataType.Vec2);
-    }
-
-    public void SetLit(bool lit)
-    {
-        var value = lit ? 1f : 0f;
-        if (value == _litValue) return;
-        _litValue = value;
-        Raylib.SetShaderValue(Shader, _lit, value, ShaderUniformDataType.Float);
     }
 
     public void Dispose() => Raylib.UnloadShader(Shader);

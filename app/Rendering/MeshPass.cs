@@ -1,15 +1,21 @@
 using System.Numerics;
-using Brushfall.Engine.Rendering;
 using Raylib_cs;
 using RlMaterial = Raylib_cs.Material;
 
 namespace Brushfall.App.Rendering;
 
-/// <summary>Draws the mesh renderers with the lit shader: opaque ones first, then the see-through.</summary>
+/// <summary>
+/// Draws the baked static chunks and the batch of moving shapes with the lit shader, leaving
+/// out the chunks the camera cannot see: the opaque ones near to far with back faces culled,
+/// then the see-through ones far to near without writing depth.
+/// </summary>
 internal sealed unsafe class MeshPass : IDisposable
 {
-    private readonly ShapeMeshes _shapes = new();
     private readonly LitShader _shader = new();
+    private readonly MovingBatch _moving = new();
+    private readonly List<StaticChunk> _visible = new(32);
+    // Sorting through a comparer object makes a delegate on every call; a kept delegate does not.
+    private static readonly Comparison<StaticChunk> NearFirst = (a, b) => a.Distance.CompareTo(b.Distance);
     private RlMaterial _material;
 
     public MeshPass()
@@ -18,44 +24,49 @@ internal sealed unsafe class MeshPass : IDisposable
         _material.Shader = _shader.Shader;
     }
 
-    public void Draw(List<MeshDraw> meshes, in ViewCamera view, Vector3 fogColor)
+    /// <summary>The material every world-space mesh draws with; strokes use it too.</summary>
+    public RlMaterial Material => _material;
+
+    /// <summary>Sets up this frame's view and culls: call before any draw of the frame.</summary>
+    public void Begin(List<MeshDraw> moving, StaticBatches statics, in ViewCamera view, in Frustum frustum, Vector3 fogColor, RenderCounters counters)
     {
         _shader.SetView(view, fogColor);
-        DrawWhere(meshes, transparent: false);
+        _moving.Build(moving, frustum, counters);
+        _visible.Clear();
+        var chunks = statics.Chunks;
+        for (var i = 0; i < chunks.Count; i++)
+        {
+            var chunk = chunks[i];
+            if (!frustum.Sees(chunk.Bounds)) continue;
+            var centre = (chunk.Bounds.Min + chunk.Bounds.Max) * 0.5f;
+            chunk.Distance = chunk.Tall ? float.MaxValue : Vector3.DistanceSquared(centre, view.Ray.Position);
+            _visible.Add(chunk);
+        }
+        _visible.Sort(NearFirst);
+    }
+
+    /// <summary>The moving shapes, which are nearest the camera: the runners fall in front of everything.</summary>
+    public void DrawMovingOpaque(RenderCounters counters)
+    {
+        Rlgl.EnableBackfaceCulling();
+        _moving.Opaque.Draw(_material, counters);
+        Rlgl.DisableBackfaceCulling();
+    }
+
+    public void DrawStaticOpaque(RenderCounters counters)
+    {
+        Rlgl.EnableBackfaceCulling();
+        foreach (var chunk in _visible) chunk.Opaque.Draw(_material, counters);
+        Rlgl.DisableBackfaceCulling();
+    }
+
+    public void DrawTransparent(RenderCounters counters)
+    {
         Rlgl.DisableDepthMask();
-        DrawWhere(meshes, transparent: true);
+        for (var i = _visible.Count - 1; i >= 0; i--) _visible[i].Transparent.Draw(_material, counters);
+        _moving.Transparent.Draw(_material, counters);
         Rlgl.EnableDepthMask();
     }
-
-    private void DrawWhere(List<MeshDraw> meshes, bool transparent)
-    {
-        for (var i = 0; i < meshes.Count; i++)
-        {
-            var draw = meshes[i];
-            var mesh = draw.Mesh;
-            var material = mesh.Materials[0];
-            if (material.Color.A < 0.99f != transparent || material.Color.A <= 0f) continue;
-            _material.Maps[(int)MaterialMapIndex.Albedo].Color = RayColors.From(material.Color);
-            _shader.SetLit(material.Lit);
-            var place = Matrix4x4.CreateTranslation(mesh.Offset) * draw.World;
-            if (mesh.Shape == MeshShape.Capsule) DrawCapsule(mesh.Size, place);
-            else DrawShape(mesh.Shape, Matrix4x4.CreateScale(mesh.Size) * place);
-        }
-    }
-
-    /// <summary>A capsule fills its size: a cylinder with a round cap at each end.</summary>
-    private void DrawCapsule(Vector3 size, Matrix4x4 place)
-    {
-        var cap = MathF.Min(MathF.Min(size.X, size.Z), size.Y);
-        var body = size.Y - cap;
-        if (body > 0f) DrawShape(MeshShape.Cylinder, Matrix4x4.CreateScale(size.X, body, size.Z) * place);
-        var capScale = Matrix4x4.CreateScale(size.X, cap, size.Z);
-        DrawShape(MeshShape.Sphere, capScale * Matrix4x4.CreateTranslation(0f, body * 0.5f, 0f) * place);
-        DrawShape(MeshShape.Sphere, capScale * Matrix4x4.CreateTranslation(0f, -body * 0.5f, 0f) * place);
-    }
-
-    private void DrawShape(MeshShape shape, Matrix4x4 world) =>
-        Raylib.DrawMesh(_shapes.Mesh(shape), _material, Handedness.ToRaylib(_shapes.Normalize(shape) * world));
 
     public void Dispose()
     {
@@ -63,6 +74,6 @@ internal sealed unsafe class MeshPass : IDisposable
         _material.Shader = new Shader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };
         Raylib.UnloadMaterial(_material);
         _shader.Dispose();
-        _shapes.Dispose();
+        _moving.Dispose();
     }
 }

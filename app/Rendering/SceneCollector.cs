@@ -11,9 +11,11 @@ namespace Brushfall.App.Rendering;
 
 /// <summary>
 /// One walk over the active objects per frame, in scene order, sorting what there is
-/// to draw into reusable lists. Meshes under a posed character part take its pose.
+/// to draw into reusable lists. Meshes under a posed character part take its pose. The
+/// meshes of static roots are baked, so the walk leaves them out, and it leaves out a baked
+/// root altogether when it holds nothing else to draw.
 /// </summary>
-internal sealed class SceneCollector
+internal sealed class SceneCollector(StaticBatches? statics = null)
 {
     private readonly CharacterPoser _poser = new();
 
@@ -33,14 +35,24 @@ internal sealed class SceneCollector
         Sprites.Clear();
         Widgets.Clear();
         _poser.Begin(engine.Time.Now);
-        var roots = engine.SceneRoots;
-        for (var i = 0; i < roots.Count; i++) Visit(roots[i], Matrix4x4.Identity);
-        var survivors = engine.SurvivorRoots;
-        for (var i = 0; i < survivors.Count; i++) Visit(survivors[i], Matrix4x4.Identity);
+        VisitRoots(engine.SceneRoots);
+        VisitRoots(engine.SurvivorRoots);
     }
 
-    /// <summary>Collects <paramref name="node"/>'s subtree; <paramref name="pose"/> takes its objects' world matrices to where they are drawn.</summary>
-    private void Visit(SceneObject node, in Matrix4x4 pose)
+    private void VisitRoots(IReadOnlyList<SceneObject> roots)
+    {
+        for (var i = 0; i < roots.Count; i++)
+        {
+            var root = roots[i];
+            if (statics?.HoldsAll(root) != true) Visit(root, Matrix4x4.Identity, baked: root.IsStatic);
+        }
+    }
+
+    /// <summary>
+    /// Collects <paramref name="node"/>'s subtree; <paramref name="pose"/> takes its objects' world
+    /// matrices to where they are drawn, and <paramref name="baked"/> leaves its meshes out.
+    /// </summary>
+    private void Visit(SceneObject node, in Matrix4x4 pose, bool baked)
     {
         if (!node.ActiveSelf || node.IsDestroyed) return;
         Animator? animator = null;
@@ -55,7 +67,7 @@ internal sealed class SceneCollector
                 case Camera camera:
                     Camera ??= camera;
                     break;
-                case MeshRenderer mesh when mesh.Visible && mesh.Materials.Count > 0:
+                case MeshRenderer mesh when !baked && mesh.Visible && mesh.Materials.Count > 0:
                     Meshes.Add(new MeshDraw(mesh, node.WorldMatrix * pose));
                     break;
                 case Animator a:
@@ -82,8 +94,8 @@ internal sealed class SceneCollector
         for (var i = 0; i < node.ChildCount; i++)
         {
             var child = node.GetChild(i);
-            if (_poser.TryOffset(child, out var offset)) Visit(child, Posed(child, offset, pose));
-            else Visit(child, pose);
+            if (_poser.TryOffset(child, out var offset)) Visit(child, Posed(child, offset, pose), baked);
+            else Visit(child, pose, baked);
         }
     }
 

@@ -19,10 +19,11 @@ internal sealed class SpritePass(SpriteTextures textures)
         if (sprites.Count == 0) return;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         for (var i = 0; i < sprites.Count; i++)
         {
             var sprite = sprites[i];
-            var color = RayColors.From(sprite.Color);
+            var color = SpriteTextures.Tint(RayColors.From(sprite.Color));
             if (color.A == 0) continue;
             var owner = sprite.Owner;
             var scale = owner.LossyScale;
@@ -41,6 +42,7 @@ internal sealed class SpritePass(SpriteTextures textures)
             Rlgl.SetTexture(0);
         }
         Rlgl.DrawRenderBatchActive();
+        Raylib.EndBlendMode();
         Rlgl.EnableDepthMask();
     }
 

@@ -4,18 +4,22 @@ using Raylib_cs;
 
 namespace Brushfall.App.Rendering;
 
-/// <summary>Draws every trail as a ribbon of quads in its material's colour, with round ends.</summary>
+/// <summary>
+/// Draws the trails that change all along (those that fade or turn to the viewer) as a
+/// ribbon of quads in their material's colour, with round ends, built afresh each frame.
+/// Strokes go to the stroke pass instead.
+/// </summary>
 internal sealed class TrailPass
 {
-    private const int CapSegments = 10;
-
     private readonly Ribbon _ribbon = new();
+    private readonly Vector3[] _rim = new Vector3[Ribbon.CapSegments + 1];
 
     public void Draw(List<TrailLine> trails, in ViewCamera view)
     {
         for (var i = 0; i < trails.Count; i++)
         {
             var trail = trails[i];
+            if (StrokePass.Takes(trail)) continue;
             var color = RayColors.From(trail.Material.Color);
             if (color.A == 0) continue;
             _ribbon.Build(trail.Points, trail.Width, trail.Alignment, trail.Facing, view.Position);
@@ -35,27 +39,11 @@ internal sealed class TrailPass
         }
     }
 
-    /// <summary>A half disc across the ribbon's end, bulging away from the next point in.</summary>
-    private static void Cap(Vector3 left, Vector3 right, Vector3 inward)
+    private void Cap(Vector3 left, Vector3 right, Vector3 inward)
     {
+        if (!Ribbon.Cap(left, right, inward, _rim)) return;
         var centre = (left + right) * 0.5f;
-        var across = (left - right) * 0.5f;
-        var outward = centre - inward;
-        var radius = across.Length();
-        if (radius < 1e-5f) return;
-        // Keep the bulge in the ribbon's plane: drop any part of it along the end's width.
-        var unitAcross = across / radius;
-        outward -= unitAcross * Vector3.Dot(outward, unitAcross);
-        if (outward.LengthSquared() < 1e-10f) return;
-        outward = Vector3.Normalize(outward) * radius;
-        var previous = left;
-        for (var s = 1; s <= CapSegments; s++)
-        {
-            var a = MathF.PI * s / CapSegments;
-            var point = centre + across * MathF.Cos(a) + outward * MathF.Sin(a);
-            Triangle(centre, previous, point);
-            previous = point;
-        }
+        for (var s = 0; s < Ribbon.CapSegments; s++) Triangle(centre, _rim[s], _rim[s + 1]);
     }
 
     private static void Triangle(Vector3 a, Vector3 b, Vector3 c)

@@ -30,11 +30,18 @@ internal sealed class SpriteBook
         ["logo"] = ShapeSprites.Logo,
     };
 
+    /// <summary>How the plain box an unknown name gets is rounded.</summary>
+    public const float BoxRoundness = 0.3f;
+    public const int BoxSegments = 10;
+
     private readonly SpriteCanvas _canvas;
 
     public SpriteBook(TextPainter text) => _canvas = new SpriteCanvas(text);
 
     public static IReadOnlyCollection<string> Names => Painters.Keys;
+
+    /// <summary>True for a name the book has a picture for; any other draws as a plain box.</summary>
+    public static bool Knows(string? name) => name != null && Painters.ContainsKey(name);
 
     public void Draw(string? name, Rectangle area, RlColor tint)
     {
@@ -45,6 +52,6 @@ internal sealed class SpriteBook
             paint(_canvas);
             return;
         }
-        Raylib.DrawRectangleRounded(area, 0.3f, 10, tint);
+        Raylib.DrawRectangleRounded(area, BoxRoundness, BoxSegments, tint);
     }
 }

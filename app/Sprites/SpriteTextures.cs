@@ -3,41 +3,86 @@ using RlColor = Raylib_cs.Color;
 
 namespace Brushfall.App.Sprites;
 
-/// <summary>Each named picture drawn once into a texture, for quads in the 3D scene.</summary>
+/// <summary>
+/// The named pictures drawn once into textures instead of being painted shape by shape every
+/// frame: square ones for quads in the 3D scene, and one per size for the interface, since a
+/// picture is laid out to the rectangle it fills; the sizes least lately used make way when
+/// there are many. Textures hold their colour premultiplied by its cover, so a picture fades
+/// as a whole and its edges stay clean: draw them with <see cref="Tint"/> inside
+/// <see cref="BlendMode.AlphaPremultiply"/>.
+/// </summary>
 internal sealed class SpriteTextures(SpriteBook book) : IDisposable
 {
-    private const int Size = 256;
+    private const int WorldSize = 256;
+    private const int MaxSized = 48;
 
-    private readonly Dictionary<string, RenderTexture2D> _textures = new(StringComparer.Ordinal);
-    private RenderTexture2D? _blank;
+    // The blend factors and equation of the library's graphics API.
+    private const int One = 1;
+    private const int SourceAlpha = 0x0302;
+    private const int OneMinusSourceAlpha = 0x0303;
+    private const int Add = 0x8006;
 
-    /// <summary>The texture of <paramref name="name"/> (a plain rounded box for none); draws it on first use, so call it outside any 3D pass.</summary>
-    public Texture2D Get(string? name)
+    private readonly Dictionary<(string Name, int Width, int Height), Entry> _textures = new(64);
+    private long _uses;
+
+    /// <summary>Pictures painted so far; each name and size once.</summary>
+    public int Paintings { get; private set; }
+
+    /// <summary>The square texture of <paramref name="name"/> for the 3D scene (a plain rounded box for none); paints it on first use, so call it outside any 3D pass.</summary>
+    public Texture2D Get(string? name) => Get(name, WorldSize, WorldSize);
+
+    /// <summary>The texture of <paramref name="name"/> laid out to <paramref name="width"/> by <paramref name="height"/> pixels.</summary>
+    public Texture2D Get(string? name, int width, int height)
     {
-        if (name == null) return (_blank ??= Paint(null)).Texture;
-        if (!_textures.TryGetValue(name, out var target))
+        var key = (name ?? "", Math.Max(1, width), Math.Max(1, height));
+        if (!_textures.TryGetValue(key, out var entry))
         {
-            target = Paint(name);
-            _textures[name] = target;
+            if (_textures.Count >= MaxSized) Evict();
+            entry = new Entry(Paint(name, key.Item2, key.Item3));
+            _textures[key] = entry;
         }
-        return target.Texture;
+        entry.Used = ++_uses;
+        return entry.Target.Texture;
     }
 
-    private RenderTexture2D Paint(string? name)
+    /// <summary><paramref name="tint"/> premultiplied, as the textures are.</summary>
+    public static RlColor Tint(RlColor tint) =>
+        new((byte)(tint.R * tint.A / 255), (byte)(tint.G * tint.A / 255), (byte)(tint.B * tint.A / 255), tint.A);
+
+    private RenderTexture2D Paint(string? name, int width, int height)
     {
-        var target = Raylib.LoadRenderTexture(Size, Size);
+        Paintings++;
+        var target = Raylib.LoadRenderTexture(width, height);
         Raylib.BeginTextureMode(target);
-        Raylib.ClearBackground(new RlColor(255, 255, 255, 0));
-        book.Draw(name, new Rectangle(0, 0, Size, Size), new RlColor(255, 255, 255, 255));
+        Raylib.ClearBackground(new RlColor(0, 0, 0, 0));
+        // Colour blends as it would on screen while cover adds up, which leaves the colour premultiplied.
+        Rlgl.SetBlendFactorsSeparate(SourceAlpha, OneMinusSourceAlpha, One, OneMinusSourceAlpha, Add, Add);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        book.Draw(name, new Rectangle(0, 0, width, height), new RlColor(255, 255, 255, 255));
+        Raylib.EndBlendMode();
         Raylib.EndTextureMode();
         Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
         return target;
     }
 
+    private void Evict()
+    {
+        var oldest = _textures.First();
+        foreach (var pair in _textures)
+            if (pair.Value.Used < oldest.Value.Used) oldest = pair;
+        Raylib.UnloadRenderTexture(oldest.Value.Target);
+        _textures.Remove(oldest.Key);
+    }
+
     public void Dispose()
     {
-        foreach (var target in _textures.Values) Raylib.UnloadRenderTexture(target);
+        foreach (var entry in _textures.Values) Raylib.UnloadRenderTexture(entry.Target);
         _textures.Clear();
-        if (_blank is { } blank) Raylib.UnloadRenderTexture(blank);
+    }
+
+    private sealed class Entry(RenderTexture2D target)
+    {
+        public RenderTexture2D Target { get; } = target;
+        public long Used { get; set; }
     }
 }

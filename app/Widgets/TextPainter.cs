@@ -1,47 +1,32 @@
 using System.Numerics;
 using System.Text;
-using Brushfall.App.Rendering;
 using Raylib_cs;
 using RlColor = Raylib_cs.Color;
 
 namespace Brushfall.App.Widgets;
 
 /// <summary>
-/// Draws text in the game's font: a bold TTF loaded large and filtered, or the library's
-/// own font where the file is missing. Strings are encoded into one reused buffer, so
-/// drawing allocates nothing.
+/// Draws text in the game's font: a bold TTF with its outline baked beside it, or the
+/// library's own font where the file is missing (its outline is a drop shadow). Either way
+/// a label costs at most two draws. Strings are encoded into one reused buffer, so drawing
+/// allocates nothing.
 /// </summary>
 internal sealed unsafe class TextPainter : IDisposable
 {
     public const string DefaultFontPath = "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf";
-    private const int BaseSize = 96;
 
-    // The font has no outline of its own: shifted copies of the text underneath make one.
-    private const int OutlineSteps = 8;
-    private static readonly Vector2[] OutlineDirections = UnitCircle.Points(OutlineSteps);
-
+    private readonly OutlinedFont? _outlined;
     private readonly Font _font;
-    private readonly bool _ownsFont;
     private byte[] _utf8 = new byte[256];
 
     public TextPainter(string fontPath = DefaultFontPath)
     {
-        if (File.Exists(fontPath))
-        {
-            var codepoints = Codepoints();
-            _font = Raylib.LoadFontEx(fontPath, BaseSize, codepoints, codepoints.Length);
-            _ownsFont = Raylib.IsFontValid(_font);
-        }
-        if (!_ownsFont)
-        {
-            _font = Raylib.GetFontDefault();
-            return;
-        }
-        var texture = _font.Texture;
-        Raylib.GenTextureMipmaps(ref texture);
-        _font.Texture = texture;
-        Raylib.SetTextureFilter(_font.Texture, TextureFilter.Trilinear);
+        _outlined = OutlinedFont.Load(fontPath, Codepoints());
+        _font = _outlined?.Fill ?? Raylib.GetFontDefault();
     }
+
+    /// <summary>Draw calls made since the painter was made, to keep labels at two each.</summary>
+    public long Draws { get; private set; }
 
     public Vector2 Measure(string text, float size)
     {
@@ -60,11 +45,12 @@ internal sealed unsafe class TextPainter : IDisposable
             at = new Vector2(MathF.Round(at.X), MathF.Round(at.Y));
             if (outline.A > 0)
             {
-                var w = MathF.Max(1f, size * 0.07f);
-                for (var k = 0; k < OutlineSteps; k++)
-                    Raylib.DrawTextEx(_font, s, at + OutlineDirections[k] * w, size, spacing, outline);
+                if (_outlined is { } font) Raylib.DrawTextEx(font.Outline, s, at, size, spacing, outline);
+                else Raylib.DrawTextEx(_font, s, at + new Vector2(MathF.Max(1f, size * OutlinedFont.OutlineShare)), size, spacing, outline);
+                Draws++;
             }
             Raylib.DrawTextEx(_font, s, at, size, spacing, color);
+            Draws++;
         }
     }
 
@@ -90,8 +76,5 @@ internal sealed unsafe class TextPainter : IDisposable
         return [.. list];
     }
 
-    public void Dispose()
-    {
-        if (_ownsFont) Raylib.UnloadFont(_font);
-    }
+    public void Dispose() => _outlined?.Dispose();
 }

@@ -8,9 +8,15 @@ using RlColor = Raylib_cs.Color;
 
 namespace Brushfall.App.Widgets;
 
-/// <summary>Draws the interface over the scene: every active widget by its order, faded by its panel groups, a floating word in its motion.</summary>
-internal sealed class WidgetPass(TextPainter text, SpriteBook sprites)
+/// <summary>
+/// Draws the interface over the scene: every active widget by its order, faded by its panel
+/// groups, a floating word in its motion. Named pictures come from textures painted once.
+/// </summary>
+internal sealed class WidgetPass(TextPainter text, SpriteTextures pictures)
 {
+    // Pictures are painted at the size they are shown, up to this many pixels a side.
+    private const int MaxPicture = 1024;
+
     private readonly List<Entry> _sorted = new(128);
 
     public void Draw(List<UiElement> widgets, Vector2 screen, in ViewCamera? view, Vector2 pointer, bool pointerDown)
@@ -33,7 +39,7 @@ internal sealed class WidgetPass(TextPainter text, SpriteBook sprites)
                     text.DrawCentered(label.Text, place.Center, label.FontSize * scale * motion.Scale, RayColors.From(label.Color, alpha), outline);
                     break;
                 case Image image:
-                    sprites.Draw(image.Sprite?.Name, area, RayColors.From(image.Color, alpha));
+                    DrawPicture(image.Sprite?.Name, area, RayColors.From(image.Color, alpha));
                     break;
                 case Button button:
                     ButtonPainter.Draw(button, area, alpha, scale, text, pointer, pointerDown);
@@ -44,6 +50,23 @@ internal sealed class WidgetPass(TextPainter text, SpriteBook sprites)
             }
         }
     }
+
+    private void DrawPicture(string? name, Rectangle area, RlColor tint)
+    {
+        if (tint.A == 0 || area.Width < 1f || area.Height < 1f) return;
+        if (!SpriteBook.Knows(name))
+        {
+            Raylib.DrawRectangleRounded(area, SpriteBook.BoxRoundness, SpriteBook.BoxSegments, tint);
+            return;
+        }
+        var texture = pictures.Get(name, Pixels(area.Width), Pixels(area.Height));
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        // Render targets come out upside down.
+        Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, -texture.Height), area, Vector2.Zero, 0f, SpriteTextures.Tint(tint));
+        Raylib.EndBlendMode();
+    }
+
+    private static int Pixels(float size) => Math.Min(MaxPicture, (int)MathF.Ceiling(size));
 
     /// <summary>Sorts by order, then scene order, so equal orders draw as the scene lists them (and sorting needs no delegate).</summary>
     private readonly record struct Entry(int Order, int Sequence, UiElement Element) : IComparable<Entry>

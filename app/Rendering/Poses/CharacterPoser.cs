@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brushfall.Engine.Animation;
 using Brushfall.Engine.Scenes;
+using Brushfall.Game.Flow;
 
 namespace Brushfall.App.Rendering.Poses;
 
@@ -8,7 +9,8 @@ namespace Brushfall.App.Rendering.Poses;
 /// Poses characters at draw time. A character (an object with an animator and a rig) met in
 /// the walk gets turns for its "Model" and the model's "FreeArm" and "BrushArm", which the
 /// walk looks up by object and folds into the matrices it draws with; the scene's own
-/// transforms stay as they are. Poses follow the engine's clock.
+/// transforms stay as they are. The model is then shifted so that the drawn brush is where
+/// the scene's brush is, since that is where it paints and touches. Poses follow the engine's clock.
 /// </summary>
 internal sealed class CharacterPoser
 {
@@ -32,9 +34,29 @@ internal sealed class CharacterPoser
     {
         if (Child(character, Model) is not { } model) return;
         var pose = _cache.For(character, _draw).Update(PoseKinds.Of(animator, rig), _now);
-        _offsets.Add((model, pose.ModelOffset()));
+        var modelOffset = pose.ModelOffset();
         AddArm(model, FreeArm, pose.FreeArm);
-        AddArm(model, BrushArm, pose.BrushArm);
+        if (Child(model, BrushArm) is { } arm)
+        {
+            var armOffset = ArmOffset(arm, pose.BrushArm);
+            _offsets.Add((arm, armOffset));
+            if (Child(arm, ObjectNames.Brush) is { } brush) modelOffset = Pinned(modelOffset, model, arm, armOffset, brush.Position);
+        }
+        _offsets.Add((model, modelOffset));
+    }
+
+    /// <summary>
+    /// <paramref name="modelOffset"/> followed by the shift in the model's space that takes the
+    /// brush, as the model and arm turns place it, back to <paramref name="brush"/>, its place in the scene.
+    /// </summary>
+    private static Matrix4x4 Pinned(in Matrix4x4 modelOffset, SceneObject model, SceneObject arm, in Matrix4x4 armOffset, Vector3 brush)
+    {
+        var modelWorld = model.WorldMatrix;
+        var armWorld = arm.WorldMatrix;
+        if (!Matrix4x4.Invert(modelWorld, out var intoModel) || !Matrix4x4.Invert(armWorld, out var intoArm)) return modelOffset;
+        var turned = Vector3.Transform(brush, intoArm * armOffset * armWorld * intoModel);
+        var shift = Vector3.Transform(brush, intoModel) - Vector3.Transform(turned, modelOffset);
+        return modelOffset * Matrix4x4.CreateTranslation(shift);
     }
 
     /// <summary>The extra turn of <paramref name="part"/> in its own space, if it is a posed part.</summary>
@@ -52,8 +74,10 @@ internal sealed class CharacterPoser
 
     private void AddArm(SceneObject model, string name, ArmPose pose)
     {
-        if (Child(model, name) is { } arm) _offsets.Add((arm, pose.Offset(arm.LocalPosition.X < 0f ? -1f : 1f)));
+        if (Child(model, name) is { } arm) _offsets.Add((arm, ArmOffset(arm, pose)));
     }
+
+    private static Matrix4x4 ArmOffset(SceneObject arm, ArmPose pose) => pose.Offset(arm.LocalPosition.X < 0f ? -1f : 1f);
 
     private static SceneObject? Child(SceneObject parent, string name)
     {

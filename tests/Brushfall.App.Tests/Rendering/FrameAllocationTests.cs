@@ -22,17 +22,21 @@ public class FrameAllocationTests
         Assert.Equal((0L, 0L), (BytesPerDraw(renderer, DemoScene.Build(new EngineOptions())), BytesPerDraw(renderer, race)));
     }
 
-    /// <summary>Bytes allocated while drawing frames 60 to 119 of a running scene, ticks left out.</summary>
+    /// <summary>
+    /// Bytes allocated while drawing frames 200 to 399 of a running scene, ticks left out: by then
+    /// the race has painted its first strokes, so every drawing path has run once, and strokes
+    /// keep starting and growing while it is measured.
+    /// </summary>
     private static long BytesPerDraw(FrameRenderer renderer, GameEngine engine)
     {
         long allocated = 0;
-        for (var frame = 0; frame < 120; frame++)
+        for (var frame = 0; frame < 400; frame++)
         {
             engine.Tick(1f / 60f);
             Raylib.BeginDrawing();
             var before = GC.GetAllocatedBytesForCurrentThread();
             renderer.Draw(engine, paused: frame % 2 == 0);
-            if (frame >= 60) allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            if (frame >= 200) allocated += GC.GetAllocatedBytesForCurrentThread() - before;
             Raylib.EndDrawing();
         }
         return allocated;

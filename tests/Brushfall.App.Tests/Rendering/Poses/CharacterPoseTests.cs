@@ -22,7 +22,8 @@ public class CharacterPoseTests
     [InlineData(RunnerSide.Bot, "Brace", 25f, 30f, "forward")]
     [InlineData(RunnerSide.Player, "Celebrate", -5f, 0f, "raised")]
     [InlineData(RunnerSide.Bot, "Celebrate", -5f, 0f, "raised")]
-    public void Each_pose_leans_the_model_and_holds_the_arms_its_own_way(RunnerSide side, string kind, float minLean, float maxLean, string arms)
+    public void Each_pose_leans_the_model_and_holds_the_free_arm_its_own_way_while_the_brush_arm_holds_on(
+        RunnerSide side, string kind, float minLean, float maxLean, string freeArm)
     {
         var (engine, character) = Spawn(side, kind);
         var collector = new SceneCollector();
@@ -33,18 +34,41 @@ public class CharacterPoseTests
             var head = Drawn(collector, character, "Head");
             var lean = float.RadiansToDegrees(MathF.Atan2(-head.M23, head.M22));
             Assert.InRange(lean, minLean, maxLean);
-            foreach (var arm in new[] { CharacterPoser.FreeArm, CharacterPoser.BrushArm })
+            foreach (var (arm, expected) in new[] { (CharacterPoser.FreeArm, freeArm), (CharacterPoser.BrushArm, "hanging") })
             {
                 var reach = Drawn(collector, character, arm, "Hand").Translation - Drawn(collector, character, arm, "Sleeve").Translation;
-                var held = arms switch
+                var held = expected switch
                 {
                     "hanging" => reach.Y < -0.1f,
                     "forward" => reach.Z > 0.15f && reach.Y > 0f,
                     _ => reach.Y > 0.15f,
                 };
-                Assert.True(held, $"{kind} at {engine.Time.Now:0.00} s: the {arm} reaches {reach}, not {arms}");
+                Assert.True(held, $"{kind} at {engine.Time.Now:0.00} s: the {arm} reaches {reach}, not {expected}");
             }
         }
+    }
+
+    [Theory]
+    [InlineData(RunnerSide.Player, "Falling")]
+    [InlineData(RunnerSide.Bot, "Falling")]
+    [InlineData(RunnerSide.Player, "Brace")]
+    [InlineData(RunnerSide.Bot, "Brace")]
+    [InlineData(RunnerSide.Player, "Celebrate")]
+    [InlineData(RunnerSide.Bot, "Celebrate")]
+    public void The_drawn_brush_stays_where_the_scene_paints_with_it(RunnerSide side, string kind)
+    {
+        var (engine, character) = Spawn(side, kind);
+        var collector = new SceneCollector();
+        var brush = Part(character, ObjectNames.Brush);
+        var worst = 0f;
+        for (var sample = 0; sample < 20; sample++)
+        {
+            engine.Tick(Step);
+            collector.Collect(engine);
+            worst = MathF.Max(worst, Vector3.Distance(Drawn(collector, character, ObjectNames.Brush).Translation, brush.Position));
+        }
+
+        Assert.True(worst < 0.01f, $"{kind}: the drawn brush strays up to {worst:0.000} from the scene's");
     }
 
     [Fact]

@@ -1,0 +1,38 @@
+using System.Diagnostics;
+
+namespace Brushfall.App.Hosting;
+
+/// <summary>
+/// Holds the window loop to 60 frames a second against fixed deadlines: a wait that
+/// oversleeps, as waits do on a busy machine, is made up in the next frame instead of lost.
+/// It also measures the frame time the engine ticks by.
+/// </summary>
+internal sealed class FramePacer
+{
+    public const int FramesPerSecond = 60;
+
+    private static readonly long Period = Stopwatch.Frequency / FramesPerSecond;
+
+    // Sleeping wakes up late by up to about this much; the rest of a wait spins.
+    private static readonly long SleepMargin = Stopwatch.Frequency / 500;
+
+    private long _deadline;
+    private long _frameStart;
+
+    /// <summary>Seconds from the start of the last frame to the start of this one; a first frame counts as one period.</summary>
+    public float FrameSeconds { get; private set; } = 1f / FramesPerSecond;
+
+    /// <summary>Waits for the next deadline, then starts the next frame.</summary>
+    public void Wait()
+    {
+        var now = Stopwatch.GetTimestamp();
+        // A loop that fell more than a frame behind starts afresh rather than rushing to catch up.
+        _deadline = _deadline == 0 || now - _deadline > Period ? now + Period : _deadline + Period;
+        var sleep = _deadline - now - SleepMargin;
+        if (sleep > 0) Thread.Sleep(TimeSpan.FromTicks(sleep * TimeSpan.TicksPerSecond / Stopwatch.Frequency));
+        while (Stopwatch.GetTimestamp() < _deadline) Thread.SpinWait(20);
+        var start = Stopwatch.GetTimestamp();
+        if (_frameStart != 0) FrameSeconds = (float)((start - _frameStart) / (double)Stopwatch.Frequency);
+        _frameStart = start;
+    }
+}
