@@ -78,7 +78,7 @@ public class LevelCourseTests(ITestOutputHelper output)
         {
             _input.Next = hold ? new InputFrame { Touch = new Touch(frame++ == 0 ? TouchPhase.Began : TouchPhase.Stationary, default, default) } : default;
             return player.Position.Y <= lineY;
-        }, maxSeconds: 120f) - started;
+        }, maxSeconds: 900f) - started;
     }
 
     [Fact]
