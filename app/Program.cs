@@ -11,12 +11,29 @@ internal static class Program
 
     private static int Run(LaunchOptions options) => options switch
     {
+        { CheckLevels: true } => LevelCheckRunner.Run(options.CheckFolder, Console.Out),
+        { BalanceReport: true } => BalanceReport.Run(options, Console.Out),
+        { LevelFile: { } path, Course: null } => WithLevelFile(options, path),
         { Replay: { } file } => Replay(file),
         { Record: { } file } => RaceRunner.Record(options, file, Console.Out),
         { Races: not null } => RaceRunner.Run(options, Console.Out),
         { Headless: true } => HeadlessRunner.Run(options),
         _ => WindowRunner.Run(options),
     };
+
+    // The file is checked like any level first; only a clean one is played.
+    private static int WithLevelFile(LaunchOptions options, string path)
+    {
+        if ((options.Level ?? LevelCheckRunner.NumberOf(path)) is not { } level)
+        {
+            Console.Error.WriteLine($"brushfall: {path}: name the file levelN.json, or give --level N, to say which level it replaces");
+            return ExitCodes.Failure;
+        }
+        var (course, problems) = LevelCheckRunner.Check(path, level);
+        foreach (var problem in problems) Console.Error.WriteLine(problem);
+        if (problems.Count > 0 || course == null) return ExitCodes.Failure;
+        return Run(options with { Level = level, Course = course });
+    }
 
     private static int Replay(string path)
     {

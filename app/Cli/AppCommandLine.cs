@@ -10,6 +10,8 @@ namespace Brushfall.App.Cli;
 /// <summary>The options of the brushfall executable and their checks.</summary>
 internal static class AppCommandLine
 {
+    private const int MaxJobs = 256;
+
     /// <summary>Parses <paramref name="args"/> and runs; a bad option gets its message on <paramref name="errors"/> and exit code 1.</summary>
     public static int Invoke(string[] args, Func<LaunchOptions, int> run, TextWriter errors)
     {
@@ -47,9 +49,32 @@ internal static class AppCommandLine
         var start = new Option<bool>("--start") { Description = "Start the race as soon as the level is loaded." };
         var races = new Option<int?>("--races")
         {
-            Description = "With --headless and --level: play K fresh races (seeds S, S+1, ...; S is --seed, else 1) and print one JSON result line each.",
+            Description = "With --headless and --level: play K fresh races (seeds S, S+1, ...; S is --seed, else 1) and print one JSON result line each. With --balance-report: races per level (default 50).",
             HelpName = "K",
             CustomParser = WholeNumber("--races", 1, int.MaxValue),
+        };
+        var jobs = new Option<int?>("--jobs")
+        {
+            Description = "With --races: play J races at once; the lines still come in seed order.",
+            HelpName = "J",
+            CustomParser = WholeNumber("--jobs", 1, MaxJobs),
+        };
+        var autoplay = new Option<bool>("--autoplay") { Description = "A scripted player plays, its skill drawn from the seed; its races start at once." };
+        var checkLevels = new Option<string?>("--check-levels")
+        {
+            Description = "Check the shipped level files, or every levelN.json in FOLDER, print what is wrong with each, and exit 1 on any problem.",
+            HelpName = "FOLDER",
+            Arity = ArgumentArity.ZeroOrOne,
+        };
+        var levelFile = new Option<string?>("--level-file")
+        {
+            Description = "Play the level file at PATH in place of the shipped one of its number (levelN.json, or --level N); it is checked first.",
+            HelpName = "PATH",
+            CustomParser = PathName("--level-file", "a file"),
+        };
+        var balance = new Option<bool>("--balance-report")
+        {
+            Description = "Play every level with the scripted player (K races each, on all cores) and print a table of how the races went.",
         };
 
         var record = new Option<string?>("--record")
@@ -67,15 +92,24 @@ internal static class AppCommandLine
 
         var root = new RootCommand("Brushfall: paint your way down the wall, faster than your rival.")
         {
-            headless, frames, screenshot, seed, dataDir, level, start, races, record, replay,
+            headless, frames, screenshot, seed, dataDir, level, start, races, jobs, autoplay, record, replay, checkLevels, levelFile, balance,
         };
         root.Validators.Add(r =>
         {
             if (r.GetValue(headless) && r.GetValue(screenshot) != null)
                 r.AddError("--screenshot needs a window; drop --headless.");
             // Presence only: a value that failed its own check has already said so.
-            if (r.GetResult(races) != null && (!r.GetValue(headless) || r.GetResult(level) == null))
-                r.AddError("--races plays races headless: give it --headless and --level N.");
+            var balancing = r.GetValue(balance);
+            if (r.GetResult(races) != null && !balancing && (!r.GetValue(headless) || (r.GetResult(level) ?? (SymbolResult?)r.GetResult(levelFile)) == null))
+                r.AddError("--races plays races headless: give it --headless and --level N (or --level-file PATH).");
+            if (r.GetResult(jobs) != null && r.GetResult(races) == null && !balancing)
+                r.AddError("--jobs shares out races: give it --races K or --balance-report.");
+            if (balancing && (r.GetResult(level) ?? r.GetResult(seed) ?? r.GetResult(record) ?? r.GetResult(replay) ?? (SymbolResult?)r.GetResult(levelFile)) != null)
+                r.AddError("--balance-report plays every level from seed 1: drop --level, --seed, --level-file, --record and --replay.");
+            if (r.GetResult(checkLevels) != null && root.Options.Any(o => o != checkLevels && r.GetResult(o) != null))
+                r.AddError("--check-levels only checks: give it no other option.");
+            if (r.GetResult(levelFile) != null && (r.GetResult(record) ?? (SymbolResult?)r.GetResult(replay)) != null)
+                r.AddError("--level-file cannot be recorded or replayed: a recording names a shipped level.");
             if (r.GetResult(record) != null && (r.GetResult(level) == null || r.GetResult(races) != null || r.GetResult(replay) != null))
                 r.AddError("--record keeps one race: give it --level N, without --races or --replay.");
             if (r.GetResult(replay) != null && (r.GetResult(level) ?? r.GetResult(seed) ?? r.GetResult(races) ?? (SymbolResult?)r.GetResult(start)) != null)
@@ -93,8 +127,14 @@ internal static class AppCommandLine
             Level = p.GetValue(level),
             Start = p.GetValue(start),
             Races = p.GetValue(races),
+            Jobs = p.GetValue(jobs) ?? 1,
+            Autoplay = p.GetValue(autoplay),
             Record = p.GetValue(record),
             Replay = p.GetValue(replay),
+            CheckLevels = p.GetResult(checkLevels) != null,
+            CheckFolder = p.GetValue(checkLevels),
+            LevelFile = p.GetValue(levelFile),
+            BalanceReport = p.GetValue(balance),
         }));
         return root;
     }

@@ -1,3 +1,5 @@
+using Brushfall.Game.Levels;
+
 namespace Brushfall.App.Cli;
 
 /// <summary>What the command line asked for.</summary>
@@ -19,9 +21,29 @@ public sealed record LaunchOptions
     /// <summary>Headless: play this many fresh races of the level and print one result line each.</summary>
     public int? Races { get; init; }
 
+    /// <summary>How many races run at once.</summary>
+    public int Jobs { get; init; } = 1;
+
+    /// <summary>The scripted player plays instead of the mouse and keys.</summary>
+    public bool Autoplay { get; init; }
+
     /// <summary>Keep the run's level, seed and every frame's input and length in this file.</summary>
     public string? Record { get; init; }
 
     /// <summary>Play back the run recorded in this file.</summary>
     public string? Replay { get; init; }
+
+    /// <summary>Check level files instead of playing: the shipped ones, or those in <see cref="CheckFolder"/>.</summary>
+    public bool CheckLevels { get; init; }
+
+    public string? CheckFolder { get; init; }
+
+    /// <summary>Play the level file at this path in place of the shipped one of its number.</summary>
+    public string? LevelFile { get; init; }
+
+    /// <summary>Play every level with the scripted player and print how the races went.</summary>
+    public bool BalanceReport { get; init; }
+
+    /// <summary>The course read from <see cref="LevelFile"/>, once it has passed its checks.</summary>
+    public LevelData? Course { get; init; }
 }

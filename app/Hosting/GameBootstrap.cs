@@ -1,6 +1,7 @@
 using Brushfall.App.Cli;
 using Brushfall.Engine;
 using Brushfall.Engine.Platform;
+using Brushfall.Game.Autoplay;
 using Brushfall.Game.Content;
 
 namespace Brushfall.App.Hosting;
@@ -9,8 +10,9 @@ namespace Brushfall.App.Hosting;
 internal static class GameBootstrap
 {
     /// <summary>
-    /// Host services come from <paramref name="services"/>; seed and data folder from the options.
-    /// Without <paramref name="keepData"/> nothing goes to disk (races played to measure the game).
+    /// Host services come from <paramref name="services"/>; seed, data folder, course and the
+    /// scripted player from the options. Without <paramref name="keepData"/> nothing goes to
+    /// disk (races played to measure the game).
     /// </summary>
     public static GameEngine Create(LaunchOptions options, EngineOptions services, bool keepData = true)
     {
@@ -19,7 +21,9 @@ internal static class GameBootstrap
             Seed = options.Seed,
             DataDir = keepData ? DataDirectory.Resolve(options.DataDir) : null,
         });
-        BrushfallGame.Install(engine, new GameLaunch(options.Level, options.Start));
+        // The scripted player only touches the wall, so it cannot press the start control: its races start at once.
+        if (options.Autoplay) engine.Input.Source = new Autoplayer(engine, engine.Random.Seed);
+        BrushfallGame.Install(engine, new GameLaunch(options.Level, options.Start || options.Autoplay, options.Course));
         return engine;
     }
 }

@@ -8,8 +8,9 @@ namespace Brushfall.App.Hosting;
 
 /// <summary>
 /// Plays headless races of one level as fast as the machine allows and writes one result
-/// line per race when its win or lose screen appears: fresh races with seeds S, S+1, ...,
-/// one race recorded to a file, or a recording played back.
+/// line per race when its win or lose screen appears: fresh races with seeds S, S+1, ...
+/// (on several threads at once if asked, the lines still in seed order), one race recorded
+/// to a file, or a recording played back.
 /// </summary>
 internal static class RaceRunner
 {
@@ -19,8 +20,8 @@ internal static class RaceRunner
     {
         var first = options.Seed ?? DefaultSeed;
         var status = ExitCodes.Ok;
-        for (var i = 0; i < options.Races; i++)
-            status = Report(Play(options, unchecked(first + i)), output, status);
+        InSeedOrder.Run(options.Races ?? 1, options.Jobs, i => Play(options, unchecked(first + i)),
+            result => status = Report(result, output, status));
         return status;
     }
 
@@ -28,13 +29,13 @@ internal static class RaceRunner
     public static int Record(LaunchOptions options, string path, TextWriter output)
     {
         var seed = options.Seed ?? Environment.TickCount;
-        var recorder = new RecordingInput(inner: null);
-        var result = Play(options, seed, recorder, () =>
+        RecordingInput? recorder = null;
+        var result = Play(options, seed, engine => recorder = new RecordingInput(engine.Input.Source), () =>
         {
-            recorder.BeginFrame(HeadlessRunner.FrameSeconds);
+            recorder!.BeginFrame(HeadlessRunner.FrameSeconds);
             return HeadlessRunner.FrameSeconds;
         });
-        new ReplayFile(new ReplayHeader(ReplayHeader.FormatName, ReplayFile.GameVersion, options.Level!.Value, seed, Autoplay: false), recorder.Frames).Save(path);
+        new ReplayFile(new ReplayHeader(ReplayHeader.FormatName, ReplayFile.GameVersion, options.Level!.Value, seed, options.Autoplay), recorder!.Frames).Save(path);
         return Report(result, output, ExitCodes.Ok);
     }
 
@@ -44,18 +45,20 @@ internal static class RaceRunner
         var header = file.Header;
         var replay = new ReplayInput(file.Frames);
         var options = new LaunchOptions { Headless = true, Level = header.Level };
-        return Report(Play(options, header.Seed, replay, () => replay.HasNext ? replay.NextSeconds : null), output, ExitCodes.Ok);
+        return Report(Play(options, header.Seed, _ => replay, () => replay.HasNext ? replay.NextSeconds : null), output, ExitCodes.Ok);
     }
 
     public static RaceResult Play(LaunchOptions options, int seed) =>
         Play(options, seed, input: null, () => HeadlessRunner.FrameSeconds);
 
+    // input, when given, replaces what the engine was made with (nobody, or the scripted player);
     // nextFrameSeconds gives the length of the next frame, or null when the run has no more.
-    private static RaceResult Play(LaunchOptions options, int seed, IInputSource? input, Func<float?> nextFrameSeconds)
+    private static RaceResult Play(LaunchOptions options, int seed, Func<GameEngine, IInputSource>? input, Func<float?> nextFrameSeconds)
     {
         var level = options.Level!.Value;
         var engine = GameBootstrap.Create(options with { Seed = seed, Start = true },
-            new EngineOptions { Audio = new SilentAudioBackend(), Log = new ErrorsOnlyLog(), Input = input }, keepData: options.DataDir != null);
+            new EngineOptions { Audio = new SilentAudioBackend(), Log = new ErrorsOnlyLog() }, keepData: options.DataDir != null);
+        if (input != null) engine.Input.Source = input(engine);
         var watch = new RaceWatch(level, seed);
         while (!watch.Ended && !watch.OutOfTime(engine) && nextFrameSeconds() is { } seconds)
         {

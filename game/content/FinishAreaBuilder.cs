@@ -18,6 +18,9 @@ public static class FinishAreaBuilder
     private const float StageDepth = 3f;
     private const float Sweep = 2.6f;
 
+    /// <summary>A runner's radius and the brush's reach beyond it.</summary>
+    private const float EndReach = 1f;
+
     /// <summary>Stages from left to right: the better the rank, the narrower the stage.</summary>
     private static readonly (string Rank, float Width, Color Color)[] Stages =
     [
@@ -88,9 +91,15 @@ public static class FinishAreaBuilder
             var target = blocks.AddChild(new SceneObject("BlockTarget" + rank) { LocalPosition = block.LocalPosition + new Vector3(0f, 0f, -1.5f) });
             var point = blocks.AddChild(new SceneObject("StagePoint" + rank) { LocalPosition = new Vector3(middle, stageTop + 1f, z) });
 
-            // Reaches up past where a resting runner holds its brush.
-            var stage = volumes.AddChild(new SceneObject("Stage" + rank) { LocalPosition = new Vector3(middle, stageTop + 0.5f, z) });
-            stage.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(width, 1.2f, StageDepth) });
+            // Reaches up past where a resting runner holds its brush, and at the row's ends out past
+            // where a runner resting on the end block holds it, so no resting place is without a rank.
+            var (left, right) = (i == 0 ? EndReach : 0f, i == Stages.Length - 1 ? EndReach : 0f);
+            var stage = volumes.AddChild(new SceneObject("Stage" + rank)
+            {
+                LocalPosition = new Vector3(middle + (right - left) * 0.5f, stageTop + 0.5f, z),
+                Layer = CourseLayers.BrushesOnly,
+            });
+            stage.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(width + left + right, 1.2f, StageDepth) });
             stage.AddComponent(new ScoreMultiplier { rank = rank, mesh = block, target = target, stagePoint = point });
             stages[i] = stage;
         }

@@ -1,6 +1,9 @@
+using Brushfall.Game.Levels;
+
 namespace Brushfall.Game.Content;
 
 /// <summary>How the game was asked to open, from the command line.</summary>
 /// <param name="Level">Open this level at once instead of the splash screen.</param>
 /// <param name="StartRace">Start the race as soon as a level is loaded, as if the start control was used.</param>
-public sealed record GameLaunch(int? Level = null, bool StartRace = false);
+/// <param name="Course">A course read from a file, played in place of <paramref name="Level"/>'s own.</param>
+public sealed record GameLaunch(int? Level = null, bool StartRace = false, LevelData? Course = null);

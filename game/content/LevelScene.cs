@@ -11,7 +11,7 @@ public sealed class LevelScene(int level, GameLaunch launch)
 {
     public void Build(GameEngine engine)
     {
-        var data = LevelLibrary.Load(level, engine.Log);
+        var data = level == launch.Level && launch.Course is { } course ? course : LevelLibrary.Load(level, engine.Log);
         AudioRig.Ensure(engine);
 
         // The race state first, so every later creation hook finds it.

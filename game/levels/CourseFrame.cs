@@ -6,23 +6,44 @@ namespace Brushfall.Game.Levels;
 /// </summary>
 internal sealed record CourseFrame(float Length, FinishData Finish, IReadOnlyList<PaintVolumeData> PaintVolumes, LevelCatalog Catalog)
 {
-    private const float MinX = 20f;
-    private const float MaxX = 47f;
+    /// <summary>The wall's width, which every course object stands within.</summary>
+    public const float MinX = 20f;
+    public const float MaxX = 47f;
+
+    /// <summary>How far outside a lane an object may stand and still be met by that lane's runner.</summary>
+    private const float LaneReach = 1.3f;
 
     private Vector3 Min => new(MinX, Finish.LineY + 1f, -3f);
     private Vector3 Max => new(MaxX, 0f, 0f);
 
-    /// <summary>A point on the course, above the finish line.</summary>
-    public Vector3 Point(LevelReader r, string name) => r.Vector(name, Min, Max);
+    /// <summary>A point on the course, above the finish line, in one of the lanes.</summary>
+    public Vector3 Point(LevelReader r, string name)
+    {
+        var p = r.Vector(name, Min, Max);
+        CheckLane(r, name, p);
+        return p;
+    }
 
-    /// <summary>At least one point on the course.</summary>
-    public IReadOnlyList<Vector3> Points(LevelReader r, string name) => r.Vectors(name, 1, Min, Max);
+    /// <summary>At least one point on the course, each in a lane.</summary>
+    public IReadOnlyList<Vector3> Points(LevelReader r, string name)
+    {
+        var points = r.Vectors(name, 1, Min, Max);
+        for (var i = 0; i < points.Count; i++) CheckLane(r, $"{name}[{i}]", points[i]);
+        return points;
+    }
+
+    private static void CheckLane(LevelReader r, string name, Vector3 p)
+    {
+        if (!Near(CourseLayout.PlayerLane, p.X) && !Near(CourseLayout.BotLane, p.X)) r.Problem(name, "lies in neither lane, where no runner meets it");
+    }
+
+    private static bool Near(Lane lane, float x) => x > lane.MinX - LaneReach && x < lane.MaxX + LaneReach;
 
     /// <summary>A point on the course that lies inside a paint volume.</summary>
     public Vector3 PaintedPoint(LevelReader r, string name)
     {
         var p = Point(r, name);
-        if (!InPaint(p)) throw r.Error(name, "lies outside every paint volume");
+        if (!InPaint(p)) r.Problem(name, "lies outside every paint volume");
         return p;
     }
 
@@ -33,8 +54,8 @@ internal sealed record CourseFrame(float Length, FinishData Finish, IReadOnlyLis
     public float RunnerY(LevelReader r, string name)
     {
         var y = r.Number(name, Finish.LineY + 1f, 0f);
-        if (!InPaint(CourseLayout.PlayerPlace(y))) throw r.Error(name, "lies outside every paint volume of the player's lane");
-        if (!InPaint(CourseLayout.BotPlace(y))) throw r.Error(name, "lies outside every paint volume of the bot's lane");
+        if (!InPaint(CourseLayout.PlayerPlace(y))) r.Problem(name, "lies outside every paint volume of the player's lane");
+        if (!InPaint(CourseLayout.BotPlace(y))) r.Problem(name, "lies outside every paint volume of the bot's lane");
         return y;
     }
 

@@ -17,9 +17,21 @@ public static class LevelFile
     }
 
     /// <summary>Reads and checks a level file; <paramref name="catalog"/> says what it may name.</summary>
-    /// <exception cref="LevelFileException">The file is not valid JSON or breaks the format.</exception>
+    /// <exception cref="LevelFileException">The file is not valid JSON or breaks the format; the first problem is named.</exception>
     public static LevelData Parse(string file, string json, LevelCatalog catalog)
     {
+        var (data, problems) = Read(file, json, catalog);
+        if (problems.Count > 0) throw new LevelFileException(problems[0]);
+        return data!;
+    }
+
+    /// <summary>
+    /// Reads a level file and lists every problem with it, in file order; a value of the wrong
+    /// shape ends the list, and then there is no course.
+    /// </summary>
+    public static (LevelData? Data, IReadOnlyList<LevelProblem> Problems) Read(string file, string json, LevelCatalog catalog)
+    {
+        var problems = new List<LevelProblem>();
         JsonDocument document;
         try
         {
@@ -27,8 +39,20 @@ public static class LevelFile
         }
         catch (JsonException ex)
         {
-            throw new LevelFileException(file, $"line {ex.LineNumber + 1}", "not valid JSON");
+            problems.Add(new LevelProblem(file, $"line {ex.LineNumber + 1}", "not valid JSON"));
+            return (null, problems);
         }
-        using (document) return LevelReader.ReadRoot(file, document.RootElement, r => LevelData.Read(r, catalog));
+        using (document)
+        {
+            try
+            {
+                return (LevelReader.ReadRoot(file, document.RootElement, problems, r => LevelData.Read(r, catalog)), problems);
+            }
+            catch (LevelFileException ex)
+            {
+                problems.Add(ex.Problem);
+                return (null, problems);
+            }
+        }
     }
 }

@@ -4,28 +4,47 @@ using System.Text.Json;
 namespace Brushfall.Game.Levels;
 
 /// <summary>
-/// Reads one object of a level file field by field. Every problem becomes a
-/// <see cref="LevelFileException"/> naming the file and the field's path; a field
-/// that no reader asked for is unknown.
+/// Reads one object of a level file field by field, naming the file and the field's path in
+/// every problem; a field that no reader asked for is unknown. A value of the wrong shape
+/// stops the reading (<see cref="Error"/>); a value out of range, an unknown field or a place
+/// the rules do not allow is noted (<see cref="Problem"/>) and the reading goes on, so one
+/// pass finds them all.
 /// </summary>
 internal sealed class LevelReader
 {
     private readonly string _file;
     private readonly string _path;
     private readonly JsonElement _object;
+    private readonly List<LevelProblem> _problems;
     private readonly HashSet<string> _asked = [];
 
-    private LevelReader(string file, string path, JsonElement obj)
+    private LevelReader(string file, string path, JsonElement obj, List<LevelProblem> problems)
     {
         _file = file;
         _path = path;
         _object = obj;
+        _problems = problems;
     }
 
-    public static T ReadRoot<T>(string file, JsonElement root, Func<LevelReader, T> read) =>
-        ReadObject(file, "", root, read);
+    /// <summary>Reads the file's top object; what was noted on the way goes to <paramref name="problems"/>.</summary>
+    public static T ReadRoot<T>(string file, JsonElement root, List<LevelProblem> problems, Func<LevelReader, T> read) =>
+        ReadObject(file, "", root, problems, read);
 
-    public LevelFileException Error(string name, string problem) => new(_file, PathOf(name), problem);
+    /// <summary>A problem that stops the reading: throw it.</summary>
+    public LevelFileException Error(string name, string problem) => new(new LevelProblem(_file, PathOf(name), problem));
+
+    /// <summary>Notes a problem with <paramref name="name"/> and reads on.</summary>
+    public void Problem(string name, string problem) => _problems.Add(new LevelProblem(_file, PathOf(name), problem));
+
+    /// <summary>A text of at most <paramref name="maxLength"/> characters, or null when absent.</summary>
+    public string? OptionalText(string name, int maxLength)
+    {
+        if (!TryGet(name, out var e)) return null;
+        if (e.ValueKind != JsonValueKind.String) throw Error(name, $"expected a text, got {Describe(e)}");
+        var text = e.GetString()!;
+        if (text.Length > maxLength) Problem(name, $"is {text.Length} characters long; at most {maxLength} fit");
+        return text;
+    }
 
     public float Number(string name, float min, float max) => ToNumber(name, Required(name), min, max);
 
@@ -70,11 +89,11 @@ internal sealed class LevelReader
     public IReadOnlyList<string> Choices(string name, int minCount, IReadOnlySet<string> names, string noun) =>
         Items(name, minCount, (item, e) => ToChoice(item, e, names, noun));
 
-    public T Object<T>(string name, Func<LevelReader, T> read) => ReadObject(_file, PathOf(name), Required(name), read);
+    public T Object<T>(string name, Func<LevelReader, T> read) => ReadObject(_file, PathOf(name), Required(name), _problems, read);
 
     /// <summary>An array of objects; absent reads as empty when <paramref name="minCount"/> is 0.</summary>
     public IReadOnlyList<T> List<T>(string name, int minCount, Func<LevelReader, T> read) =>
-        Items(name, minCount, (item, e) => ReadObject(_file, PathOf(item), e, read));
+        Items(name, minCount, (item, e) => ReadObject(_file, PathOf(item), e, _problems, read));
 
     /// <summary>The entries of an array, each read by <paramref name="read"/> under its own name ("list[2]").</summary>
     private List<T> Items<T>(string name, int minCount, Func<string, JsonElement, T> read)
@@ -93,11 +112,11 @@ internal sealed class LevelReader
         return items;
     }
 
-    private static T ReadObject<T>(string file, string path, JsonElement element, Func<LevelReader, T> read)
+    private static T ReadObject<T>(string file, string path, JsonElement element, List<LevelProblem> problems, Func<LevelReader, T> read)
     {
         if (element.ValueKind != JsonValueKind.Object)
-            throw new LevelFileException(file, path.Length == 0 ? "(top level)" : path, $"expected an object, got {Describe(element)}");
-        var reader = new LevelReader(file, path, element);
+            throw new LevelFileException(new LevelProblem(file, path.Length == 0 ? "(top level)" : path, $"expected an object, got {Describe(element)}"));
+        var reader = new LevelReader(file, path, element, problems);
         var value = read(reader);
         reader.RejectUnasked();
         return value;
@@ -108,8 +127,8 @@ internal sealed class LevelReader
         var seen = new HashSet<string>();
         foreach (var property in _object.EnumerateObject())
         {
-            if (!_asked.Contains(property.Name)) throw Error(property.Name, "unknown field");
-            if (!seen.Add(property.Name)) throw Error(property.Name, "given twice");
+            if (!_asked.Contains(property.Name)) Problem(property.Name, "unknown field");
+            else if (!seen.Add(property.Name)) Problem(property.Name, "given twice");
         }
     }
 
@@ -127,9 +146,9 @@ internal sealed class LevelReader
     {
         if (e.ValueKind != JsonValueKind.Number || !e.TryGetSingle(out var v) || !float.IsFinite(v))
             throw Error(name, $"expected a number, got {Describe(e)}");
-        if (v < min || v > max)
-            throw Error(name, string.Create(CultureInfo.InvariantCulture, $"{v} is out of range ({min} to {max})"));
-        return v;
+        if (v >= min && v <= max) return v;
+        Problem(name, string.Create(CultureInfo.InvariantCulture, $"{v} is out of range ({min} to {max})"));
+        return Math.Clamp(v, min, max);
     }
 
     private Vector3 ToVector(string name, JsonElement e, Vector3 min, Vector3 max)

@@ -11,6 +11,12 @@ namespace Brushfall.Game.Content.Runners;
 /// </summary>
 public static class RunnerFactory
 {
+    /// <summary>
+    /// The bot's speed cap: high enough that a booster's boosted fall carries it at full pace,
+    /// which is what lets a bot that only wanders race a player who steers.
+    /// </summary>
+    public const float BotMaxSpeed = 25f;
+
     public static SceneObject CreatePlayer(Vector3 start)
     {
         var root = CreateRoot(ObjectNames.Player, Tags.Player, start);
@@ -40,7 +46,7 @@ public static class RunnerFactory
             speedAuraPrefab = RunnerEffects.SpeedAura(decoration),
             botPrefabs = CharacterTemplates.For(RunnerSide.Bot).List,
         });
-        root.AddComponent<EnemyMovement>();
+        root.AddComponent(new EnemyMovement { maxSpeed = BotMaxSpeed });
         return root;
     }
 

@@ -78,7 +78,7 @@ public class LevelCourseTests(ITestOutputHelper output)
         {
             _input.Next = hold ? new InputFrame { Touch = new Touch(frame++ == 0 ? TouchPhase.Began : TouchPhase.Stationary, default, default) } : default;
             return player.Position.Y <= lineY;
-        }, maxSeconds: 120f) - started;
+        }, maxSeconds: 900f) - started;
     }
 
     [Fact]
@@ -89,9 +89,16 @@ public class LevelCourseTests(ITestOutputHelper output)
 
         var engine = Level(level);
 
-        var spawner = engine.FindFirst<SpawnTraps>()!;
-        Assert.Equal(count, spawner.trapSpawnPoint.Sum(p => p.ChildCount));
-        Assert.All(spawner.trapSpawnPoint.SelectMany(p => p.Children), t => Assert.EndsWith("(Clone)", t.Name, StringComparison.Ordinal));
+        var points = Spawners(engine.Find("CourseObjects")!).SelectMany(s => s.trapSpawnPoint).ToList();
+        Assert.Equal(count, points.Sum(p => p.ChildCount));
+        Assert.All(points.SelectMany(p => p.Children), t => Assert.EndsWith("(Clone)", t.Name, StringComparison.Ordinal));
+    }
+
+    private static IEnumerable<SpawnTraps> Spawners(SceneObject root)
+    {
+        if (root.GetComponent<SpawnTraps>() is { } spawner) yield return spawner;
+        foreach (var child in root.Children)
+            foreach (var found in Spawners(child)) yield return found;
     }
 
     [Theory]

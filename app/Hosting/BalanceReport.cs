@@ -1,0 +1,57 @@
+using System.Globalization;
+using Brushfall.App.Cli;
+using Brushfall.Engine.Platform;
+using Brushfall.Game.Content;
+using Brushfall.Game.Flow;
+
+namespace Brushfall.App.Hosting;
+
+/// <summary>
+/// Plays every level with the scripted player over seeds 1 to K on all cores and prints one
+/// table, a row per level: who won how often, how long the races took, which ranks the wins
+/// came to rest on and how often each runner was knocked out.
+/// </summary>
+internal static class BalanceReport
+{
+    public const int DefaultRaces = 50;
+
+    public static int Run(LaunchOptions options, TextWriter output)
+    {
+        var races = options.Races ?? DefaultRaces;
+        var jobs = options.Jobs > 1 ? options.Jobs : Environment.ProcessorCount;
+        var count = SceneNames.LevelCount * races;
+        var all = new List<RaceResult>(count);
+        // Longest levels first, so no core is left with a long race at the end.
+        InSeedOrder.Run(count, jobs, i => Play(SceneNames.LevelCount - i / races, i % races + 1), all.Add);
+        Write(all, races, output);
+        return all.TrueForAll(r => r.Finished) ? ExitCodes.Ok : ExitCodes.RaceUnfinished;
+    }
+
+    private static RaceResult Play(int level, int seed) =>
+        RaceRunner.Play(new LaunchOptions { Headless = true, Level = level, Autoplay = true }, seed);
+
+    public static void Write(IReadOnlyList<RaceResult> results, int races, TextWriter output)
+    {
+        output.WriteLine($"Scripted player against the bot, {races} races a level (seeds 1 to {races}).");
+        output.WriteLine();
+        output.WriteLine("| level | name | player wins | bot wins | median s | longest s | " + string.Join(" | ", RankTable.Ranks) + " | knock-outs per race (player / bot) |");
+        output.WriteLine("| ---: | --- | ---: | ---: | ---: | ---: | " + string.Join(" | ", RankTable.Ranks.Select(_ => "---:")) + " | ---: |");
+        foreach (var level in results.GroupBy(r => r.Level).OrderBy(g => g.Key))
+            output.WriteLine(Row(level.Key, [.. level]));
+        var unfinished = results.Count(r => !r.Finished);
+        if (unfinished > 0) output.WriteLine($"{unfinished} races had not ended after {RaceWatch.TimeLimitSeconds} game seconds.");
+    }
+
+    private static string Row(int level, List<RaceResult> races)
+    {
+        var name = LevelLibrary.Load(level, new MemoryLog()).Name ?? "";
+        var seconds = races.Select(r => r.RaceSeconds).Order().ToList();
+        var median = seconds.Count % 2 == 1 ? seconds[seconds.Count / 2] : (seconds[seconds.Count / 2 - 1] + seconds[seconds.Count / 2]) / 2;
+        var ranks = RankTable.Ranks.Select(rank => races.Count(r => r.Rank == rank).ToString(CultureInfo.InvariantCulture));
+        return string.Create(CultureInfo.InvariantCulture,
+            $"| {level} | {name} | {Percent(races, "player")} | {Percent(races, "bot")} | {median:0.0} | {seconds[^1]:0.0} | {string.Join(" | ", ranks)} | {races.Average(r => r.Player.Knockouts):0.00} / {races.Average(r => r.Bot.Knockouts):0.00} |");
+    }
+
+    private static string Percent(List<RaceResult> races, string winner) =>
+        string.Create(CultureInfo.InvariantCulture, $"{100.0 * races.Count(r => r.Winner == winner) / races.Count:0} %");
+}

@@ -1,0 +1,115 @@
+using Brushfall.Engine.Platform;
+using Brushfall.Game.Levels;
+
+namespace Brushfall.Game.Autoplay;
+
+/// <summary>
+/// A scripted player that plays through the same input as a person: it only puts a finger
+/// on the screen, slides it, holds it still or lifts it. It reads the level's scene to steer
+/// round traps and into boosters and pads while its brush is in paint, lets go to brake where
+/// waiting pays, holds on to fall fast, and times its drop onto the stages. How well it plays
+/// comes from its skill, so two seeds give two different players. Set it as an engine's
+/// input source, headless or in the window.
+/// </summary>
+public sealed class Autoplayer : IInputSource
+{
+    /// <summary>How close to its mark the runner must be to stop steering.</summary>
+    private const float Deadband = 0.06f;
+
+    /// <summary>A new mark this far from the last one is a new decision, with an aim of its own.</summary>
+    private const float NewDecision = 0.3f;
+
+    /// <summary>How far above the finish line the runner lines up for the end zone.</summary>
+    private const float LineUpDistance = 40f;
+
+    /// <summary>Seconds before the finish line the player lets go, besides its reaction time.</summary>
+    private const float LetGoEarly = 0.15f;
+
+    /// <summary>Where the brush should cross the line: the stage row covers it wherever it has slid.</summary>
+    private static readonly float EndZoneBrushX = CourseLayout.PlayerLane.CenterX;
+
+    /// <summary>How far from that place the brush may cross and still always have a stage below.</summary>
+    private const float EndZoneSlack = 0.2f;
+
+    private readonly GameEngine _engine;
+    private readonly RandomSource _aim;
+    private readonly CourseView _view = new();
+    private readonly PathPlanner _planner = new();
+    private readonly EndZoneDrop _drop = new();
+    private readonly ReactionDelay _delay;
+    private readonly Finger _finger = new();
+    private Intent _decided;
+    private double _nextPlan;
+    private float _target = CourseLayout.PlayerLane.CenterX;
+    private bool _brake;
+    private float _aimOffset;
+
+    /// <summary>A player for <paramref name="engine"/> whose skill comes from <paramref name="seed"/>.</summary>
+    public Autoplayer(GameEngine engine, int seed)
+        : this(engine, AutoplaySkill.FromSeed(seed), seed)
+    {
+    }
+
+    public Autoplayer(GameEngine engine, AutoplaySkill skill, int seed)
+    {
+        _engine = engine;
+        Skill = skill;
+        _aim = new RandomSource(unchecked(seed * 31 + 7));
+        _delay = new ReactionDelay(skill.ReactionSeconds);
+    }
+
+    public AutoplaySkill Skill { get; }
+
+    public InputFrame Sample()
+    {
+        var now = _engine.Time.Now;
+        _decided = Decide(now);
+        return new InputFrame { Touch = _finger.Next(_delay.Pass(now, _decided)) };
+    }
+
+    private Intent Decide(double now)
+    {
+        if (!_view.Refresh(_engine, out var fresh)) return Intent.Release;
+        if (fresh)
+        {
+            _delay.Clear();
+            _drop.Reset();
+            _nextPlan = 0;
+        }
+        var race = _view.Race;
+        var runner = _view.Controller;
+        // Out of play: the finger stays as it was, and no new press frees a frozen body.
+        if (!race.isPlayerRunning || runner.isDead || race.isGameFinish) return _decided == Intent.Release ? Intent.Release : Intent.Hold;
+        if (runner.hasReachedGoal) return _drop.Decide(_view, now, Skill);
+        // Let go before the line, so the brush drags from the first moment it meets the end zone's paint.
+        var ahead = _view.Runner.Position.Y - _view.FinishY;
+        if (ahead < MathF.Abs(_view.Body.Velocity.Y) * (Skill.ReactionSeconds + LetGoEarly) + 1f) return Intent.Release;
+
+        if (now >= _nextPlan)
+        {
+            _nextPlan = now + PathPlanner.Step;
+            Replan();
+        }
+        // Braking only works in paint; steering is started a little early, as a finger slides before the paint is reached.
+        if (_brake && _view.Movement.isWall) return Intent.Release;
+        var lane = CourseLayout.PlayerLane;
+        // Where the runner will be once the steering already on its way has acted.
+        var coming = _view.Runner.Position.X + _delay.PendingSteer * PathPlanner.SteerSpeed;
+        var dx = Math.Clamp(_target + _aimOffset, lane.MinX, lane.MaxX) - coming;
+        if (MathF.Abs(dx) < Deadband) return Intent.Hold;
+        return dx > 0f ? Intent.SteerRight : Intent.SteerLeft;
+    }
+
+    private void Replan()
+    {
+        var body = _view.Runner.Position;
+        var lineUp = body.Y - _view.FinishY < LineUpDistance;
+        var rest = lineUp ? EndZoneBrushX - (_view.Brush!.Position.X - body.X) : CourseLayout.PlayerLane.CenterX;
+        var (target, brake) = _planner.Plan(_view, rest, Skill.BoosterGreed, Skill.ReactionSeconds, _delay.PendingSteer, _finger.IsDown);
+        if (MathF.Abs(target - _target) > NewDecision) _aimOffset = AutoplaySkill.Gauss(_aim) * Skill.AimError;
+        // Even a careless player lines up where a stage will be under its brush, or its race could never end.
+        if (lineUp) _aimOffset = Math.Clamp(_aimOffset, -EndZoneSlack, EndZoneSlack);
+        _target = target;
+        _brake = brake;
+    }
+}

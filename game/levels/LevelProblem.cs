@@ -1,0 +1,7 @@
+namespace Brushfall.Game.Levels;
+
+/// <summary>One thing wrong with a level file: the file, the path of the field at fault, and what is wrong.</summary>
+public sealed record LevelProblem(string File, string Field, string Problem)
+{
+    public override string ToString() => $"{File}: {Field}: {Problem}";
+}

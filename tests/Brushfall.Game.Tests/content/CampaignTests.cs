@@ -1,0 +1,54 @@
+using Brushfall.Game.Autoplay;
+using Brushfall.Game.Content;
+using Brushfall.Game.Flow;
+using Brushfall.Game.Tests.Support;
+
+namespace Brushfall.Game.Tests.Content;
+
+public class CampaignTests
+{
+    private const int TriesPerLevel = 8;
+
+    [Fact]
+    public void The_scripted_player_plays_the_ten_levels_in_turn_and_is_sent_back_to_the_first()
+    {
+        using var data = new TempFolder();
+        var engine = TestEngine.Create(data.Path, seed: 5);
+        engine.Input.Source = new Autoplayer(engine, seed: 5);
+        BrushfallGame.Install(engine, new GameLaunch(StartRace: true));
+
+        for (var level = 1; level <= SceneNames.LevelCount; level++)
+        {
+            var race = WinOrRetry(engine, level, data);
+            Click(race.BtnNextLevel);
+            engine.RunFrames(1);
+            // What the next start of the game reads, not just the store in memory.
+            Assert.Equal(level + 1, Stored(data));
+            var next = level == SceneNames.LevelCount ? 1 : level + 1;
+            engine.RunUntil(() => engine.Scenes.ActiveName == SceneNames.Level(next), maxSeconds: 10f);
+        }
+
+        Assert.Equal(1, GameManager.instance.gameLevel);
+        Assert.Empty(engine.MemoryLog().Errors);
+    }
+
+    // A lost race is played again through the retry button until it is won; the progress must not move meanwhile.
+    private static GameController WinOrRetry(GameEngine engine, int level, TempFolder data)
+    {
+        for (var tries = 0; tries < TriesPerLevel; tries++)
+        {
+            engine.RunUntil(() => RaceOutcome.Read(engine) != null, maxSeconds: 300f);
+            Assert.Equal(SceneNames.Level(level), engine.Scenes.ActiveName);
+            Assert.Equal(level == 1 ? 0 : level, Stored(data));
+            var race = engine.Find(ObjectNames.GameController)!.GetComponent<GameController>()!;
+            if (RaceOutcome.Read(engine)!.PlayerWon) return race;
+            Click(race.BtnRetry);
+            engine.RunUntil(() => RaceOutcome.Read(engine) == null, maxSeconds: 5f);
+        }
+        throw new Xunit.Sdk.XunitException($"{SceneNames.Level(level)} not won in {TriesPerLevel} tries");
+    }
+
+    private static void Click(SceneObject button) => button.GetComponent<Button>()!.Click();
+
+    private static int Stored(TempFolder data) => new Preferences(data.File("prefs.json"), new MemoryLog()).GetInt(PrefKeys.LevelProgress);
+}
