@@ -14,8 +14,10 @@ internal static class Program
         { CheckLevels: true } => LevelCheckRunner.Run(options.CheckFolder, Console.Out),
         { BalanceReport: true } => BalanceReport.Run(options, Console.Out),
         { LevelFile: { } path, Course: null } => WithLevelFile(options, path),
-        { Replay: { } file } => Replay(file),
-        { Record: { } file } => RaceRunner.Record(options, file, Console.Out),
+        { Replay: { } file } => Replay(options, file),
+        { Record: { } file, Headless: true } => RaceRunner.Record(options, file, Console.Out),
+        // A kept race starts at once, as its playback will.
+        { Record: not null } => WindowRunner.Run(options with { Start = true }),
         { Races: not null } => RaceRunner.Run(options, Console.Out),
         { Headless: true } => HeadlessRunner.Run(options),
         _ => WindowRunner.Run(options),
@@ -35,16 +37,20 @@ internal static class Program
         return Run(options with { Level = level, Course = course });
     }
 
-    private static int Replay(string path)
+    private static int Replay(LaunchOptions options, string path)
     {
+        ReplayFile recording;
         try
         {
-            return RaceRunner.Replay(ReplayFile.Load(path), Console.Out);
+            recording = ReplayFile.Load(path);
         }
         catch (InvalidDataException ex)
         {
             Console.Error.WriteLine("brushfall: " + ex.Message);
             return ExitCodes.Failure;
         }
+        if (options.Headless) return RaceRunner.Replay(recording, Console.Out);
+        var header = recording.Header;
+        return WindowRunner.Run(options with { Level = header.Level, Seed = header.Seed, Start = true }, recording);
     }
 }

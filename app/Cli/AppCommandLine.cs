@@ -114,8 +114,8 @@ internal static class AppCommandLine
                 r.AddError("--record keeps one race: give it --level N, without --races or --replay.");
             if (r.GetResult(replay) != null && (r.GetResult(level) ?? r.GetResult(seed) ?? r.GetResult(races) ?? (SymbolResult?)r.GetResult(start)) != null)
                 r.AddError("--replay plays the level and seed its file names: drop --level, --seed, --start and --races.");
-            if ((r.GetResult(record) ?? r.GetResult(replay)) != null && !r.GetValue(headless))
-                r.AddError("--record and --replay run headless for now: add --headless.");
+            if (r.GetResult(replay) != null && r.GetValue(autoplay))
+                r.AddError("--replay plays the recorded input: drop --autoplay.");
         });
         root.SetAction(p => run(new LaunchOptions
         {

@@ -2,6 +2,7 @@ using Brushfall.App.Audio;
 using Brushfall.App.Cli;
 using Brushfall.App.Input;
 using Brushfall.App.Rendering;
+using Brushfall.App.Replay;
 using Brushfall.Engine;
 using Brushfall.Engine.Platform;
 using Raylib_cs;
@@ -16,10 +17,12 @@ internal static class WindowRunner
 {
     private const float MaxFrameSeconds = 0.1f;
 
-    public static int Run(LaunchOptions options) => Run(options, services => GameBootstrap.Create(options, services));
+    /// <summary>Runs the game, or plays <paramref name="recording"/> back, in the window.</summary>
+    public static int Run(LaunchOptions options, ReplayFile? recording = null) =>
+        Run(options, services => GameBootstrap.Create(options, services), recording);
 
     /// <summary>Runs whatever engine <paramref name="createEngine"/> builds around the window's input and sound.</summary>
-    public static int Run(LaunchOptions options, Func<EngineOptions, GameEngine> createEngine)
+    public static int Run(LaunchOptions options, Func<EngineOptions, GameEngine> createEngine, ReplayFile? recording = null)
     {
         if (Display.Unavailable() is { } reason) return NoDisplay(reason);
         if (!Open()) return NoDisplay("the window could not be created");
@@ -27,7 +30,9 @@ internal static class WindowRunner
         var log = new ConsoleLog();
         var audio = RaylibAudioBackend.Open(log);
         var engine = createEngine(new EngineOptions { Log = log, Audio = audio, Input = new DesktopInput() });
-        var status = RunFrames(options, engine, audio as RaylibAudioBackend);
+        var race = WindowRace.For(options, engine, recording);
+        var status = RunFrames(options, engine, audio as RaylibAudioBackend, race);
+        race?.Close(engine, Console.Out);
         (audio as IDisposable)?.Dispose();
         Raylib.CloseWindow();
         if (options.Frames != null) SceneLine.Write(engine);
@@ -47,7 +52,7 @@ internal static class WindowRunner
     }
 
     /// <summary>Ticks and draws <paramref name="engine"/> in the open window until the frames run out or the window closes.</summary>
-    internal static int RunFrames(LaunchOptions options, GameEngine engine, RaylibAudioBackend? audio)
+    internal static int RunFrames(LaunchOptions options, GameEngine engine, RaylibAudioBackend? audio, WindowRace? race = null)
     {
         using var renderer = new FrameRenderer();
         var pacer = new FramePacer();
@@ -62,7 +67,12 @@ internal static class WindowRunner
                 paused = !paused;
                 audio?.SetSuspended(paused);
             }
-            if (!paused && !closing) engine.Tick(MathF.Min(pacer.FrameSeconds, MaxFrameSeconds));
+            if (!paused && !closing)
+            {
+                var seconds = MathF.Min(pacer.FrameSeconds, MaxFrameSeconds);
+                engine.Tick(race?.NextFrameSeconds(seconds) ?? seconds);
+                race?.Observe(engine, Console.Out);
+            }
 
             var last = closing || frame == options.Frames;
             Raylib.BeginDrawing();

@@ -10,6 +10,9 @@ internal sealed class RecordingInput(IInputSource? inner) : IInputSource
 
     public IReadOnlyList<ReplayFrame> Frames => _frames;
 
+    /// <summary>The source whose input is kept.</summary>
+    public IInputSource? Inner => inner;
+
     /// <summary>The length of the frame about to be ticked, which its input is kept with.</summary>
     public void BeginFrame(float seconds) => _nextSeconds = seconds;
 

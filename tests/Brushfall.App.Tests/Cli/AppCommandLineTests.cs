@@ -20,6 +20,9 @@ public class AppCommandLineTests
     [InlineData("--races 3 --level 2", "--races plays races headless")]
     [InlineData("--headless --races 3", "--races plays races headless")]
     [InlineData("--headless --level 2 --races 0", "--races must be at least 1, got 0.")]
+    [InlineData("--record r.rec", "--record keeps one race: give it --level N")]
+    [InlineData("--replay r.rec --level 2", "--replay plays the level and seed its file names")]
+    [InlineData("--replay r.rec --autoplay", "--replay plays the recorded input: drop --autoplay.")]
     public void A_bad_option_is_named_and_nothing_runs(string args, string message)
     {
         var errors = new StringWriter();
@@ -42,6 +45,8 @@ public class AppCommandLineTests
         { "--seed -7 --data-dir /tmp/x", new LaunchOptions { Seed = -7, DataDir = "/tmp/x" } },
         { "--frames 120 --screenshot shot.png", new LaunchOptions { Frames = 120, Screenshot = "shot.png" } },
         { "--headless --level 4 --races 5 --seed 4417", new LaunchOptions { Headless = true, Level = 4, Races = 5, Seed = 4417 } },
+        { "--level 3 --autoplay --record r.rec", new LaunchOptions { Level = 3, Autoplay = true, Record = "r.rec" } },
+        { "--replay r.rec", new LaunchOptions { Replay = "r.rec" } },
     };
 
     [Theory]
