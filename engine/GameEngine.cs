@@ -391,7 +391,11 @@ public sealed class GameEngine
 
     private void Remove(SceneObject obj)
     {
-        if (obj.Parent is { } parent) SceneOrder.RemoveSibling(parent.ChildList, obj);
+        if (obj.Parent is { } parent)
+        {
+            SceneOrder.RemoveSibling(parent.ChildList, obj);
+            parent.CountColliders(-obj.SubtreeColliders);
+        }
         else RemoveRoot(obj);
         Delist(obj);
         NotifyDestroyedTree(obj);

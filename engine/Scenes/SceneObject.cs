@@ -130,7 +130,7 @@ public sealed class SceneObject
         set
         {
             _localRotation = Quaternion.Normalize(value);
-            Moved();
+            Moved(turnOnly: true);
             MarkWorldStale();
         }
     }
@@ -263,9 +263,27 @@ public sealed class SceneObject
     internal bool MoveQueued { get; set; }
 
     // Static colliders cache their world shape; a move tells the physics world to refresh this subtree.
-    private void Moved()
+    private void Moved(bool turnOnly = false)
     {
-        if (!MoveQueued && Engine != null) Engine.Physics.QueueMoved(this);
+        if (SubtreeColliders == 0 || Engine == null) return;
+        if (MoveQueued)
+        {
+            OnlyTurned &= turnOnly;
+            return;
+        }
+        OnlyTurned = turnOnly;
+        Engine.Physics.QueueMoved(this);
+    }
+
+    /// <summary>Since it was queued as moved, this object has only turned about its own origin.</summary>
+    internal bool OnlyTurned { get; private set; }
+
+    /// <summary>Colliders on this object and below it: moving a subtree without any is nothing to the physics world.</summary>
+    internal int SubtreeColliders { get; private set; }
+
+    internal void CountColliders(int change)
+    {
+        for (var o = this; o != null; o = o.Parent) o.SubtreeColliders += change;
     }
 
     // ---- hierarchy -------------------------------------------------------
@@ -283,13 +301,18 @@ public sealed class SceneObject
         var rotation = Rotation;
         var wasActive = ActiveInHierarchy;
 
-        if (Parent != null) SceneOrder.RemoveSibling(Parent._children, this);
+        if (Parent != null)
+        {
+            SceneOrder.RemoveSibling(Parent._children, this);
+            Parent.CountColliders(-SubtreeColliders);
+        }
         else Engine?.RemoveRoot(this);
         Parent = parent;
         if (parent != null)
         {
             Seq = parent._nextChildSeq++;
             parent._children.Add(this);
+            parent.CountColliders(SubtreeColliders);
         }
         MarkWorldStale();
 
@@ -342,6 +365,7 @@ public sealed class SceneObject
         component.Owner = this;
         component.Seq = _nextComponentSeq++;
         _components.Add(component);
+        if (component is Collider) CountColliders(1);
         Engine?.OnComponentAdded(component);
         return component;
     }
@@ -404,7 +428,10 @@ public sealed class SceneObject
         foreach (var child in _children) child.MarkDestroyed();
     }
 
-    internal void RemoveComponent(Component component) => _components.Remove(component);
+    internal void RemoveComponent(Component component)
+    {
+        if (_components.Remove(component) && component is Collider) CountColliders(-1);
+    }
 
     public override string ToString() => Name;
 }
