@@ -92,11 +92,23 @@ public sealed class SceneObject
     {
         get
         {
-            for (var o = this; o != null; o = o.Parent)
-                if (!o._activeSelf || o.IsDestroyed) return false;
-            return true;
+            // Hooks ask this of every component every frame; the answer holds until anything is switched, moved or destroyed.
+            var engine = Engine;
+            if (engine != null && _activeStamp == engine.HierarchyStamp) return _activeCached;
+            var active = true;
+            for (var o = this; o != null && active; o = o.Parent)
+                active = o._activeSelf && !o.IsDestroyed;
+            if (engine != null)
+            {
+                _activeCached = active;
+                _activeStamp = engine.HierarchyStamp;
+            }
+            return active;
         }
     }
+
+    private int _activeStamp = -1;
+    private bool _activeCached;
 
     /// <summary>Shows or hides this object and its whole subtree.</summary>
     public void SetActive(bool active)
@@ -104,6 +116,7 @@ public sealed class SceneObject
         if (_activeSelf == active) return;
         var wasActive = ActiveInHierarchy;
         _activeSelf = active;
+        Engine?.HierarchyChanged();
         Engine?.OnActiveChanged(this, wasActive);
     }
 
@@ -308,6 +321,7 @@ public sealed class SceneObject
         }
         else Engine?.RemoveRoot(this);
         Parent = parent;
+        Engine?.HierarchyChanged();
         if (parent != null)
         {
             Seq = parent._nextChildSeq++;
@@ -418,12 +432,14 @@ public sealed class SceneObject
     internal void SetEngine(GameEngine? engine)
     {
         Engine = engine;
+        _activeStamp = -1;
         foreach (var child in _children) child.SetEngine(engine);
     }
 
     internal void MarkDestroyed()
     {
         IsDestroyed = true;
+        Engine?.HierarchyChanged();
         foreach (var c in _components) c.IsDestroyed = true;
         foreach (var child in _children) child.MarkDestroyed();
     }
