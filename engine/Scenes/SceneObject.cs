@@ -284,8 +284,22 @@ public sealed class SceneObject
             OnlyTurned &= turnOnly;
             return;
         }
+        if (turnOnly && CollidersTurnInPlace()) return;
         OnlyTurned = turnOnly;
         Engine.Physics.QueueMoved(this);
+    }
+
+    // All the subtree's colliders are this object's own and keep their shape when it turns.
+    private bool CollidersTurnInPlace()
+    {
+        var own = 0;
+        foreach (var c in _components)
+        {
+            if (c is not Collider collider) continue;
+            if (!collider.TurnsInPlace) return false;
+            own++;
+        }
+        return own == SubtreeColliders;
     }
 
     /// <summary>Since it was queued as moved, this object has only turned about its own origin.</summary>
