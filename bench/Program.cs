@@ -38,6 +38,7 @@ internal static class Program
             new("physics_step_us_3000", MicrosecondsPer(BenchScene.Build(3000), GameTime.FixedStep, 2000), "us"),
             new("churn_frame_us", MicrosecondsPer(Churn.Build(2000), Frame, 2000), "us"),
             .. RaceBench.Run(),
+            AutoplayRace.Run(),
         ];
     }
 

@@ -97,6 +97,11 @@ public sealed class GameEngine
     /// <summary>The roots of the active scene, in creation order.</summary>
     public IReadOnlyList<SceneObject> SceneRoots => _sceneRoots;
 
+    /// <summary>Changes whenever an object is switched, moved to another parent or destroyed.</summary>
+    internal int HierarchyStamp { get; private set; }
+
+    internal void HierarchyChanged() => HierarchyStamp++;
+
     /// <summary>The roots kept across scene loads.</summary>
     public IReadOnlyList<SceneObject> SurvivorRoots => _survivorRoots;
 
@@ -391,7 +396,11 @@ public sealed class GameEngine
 
     private void Remove(SceneObject obj)
     {
-        if (obj.Parent is { } parent) SceneOrder.RemoveSibling(parent.ChildList, obj);
+        if (obj.Parent is { } parent)
+        {
+            SceneOrder.RemoveSibling(parent.ChildList, obj);
+            parent.CountColliders(-obj.SubtreeColliders);
+        }
         else RemoveRoot(obj);
         Delist(obj);
         NotifyDestroyedTree(obj);

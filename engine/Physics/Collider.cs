@@ -59,6 +59,9 @@ public abstract class Collider : Component
 
     internal abstract WorldShape ComputeShape();
 
+    /// <summary>Its world shape stays the same when its object turns about its own origin.</summary>
+    internal virtual bool TurnsInPlace => false;
+
     /// <summary>Tells the physics world to look at this collider again before the next step.</summary>
     private protected void ShapeChanged() => Slot.World?.MarkDirty(this);
 

@@ -7,6 +7,9 @@ internal struct ColliderSlot
     public ColliderPlacement Placement;
     public bool Dirty;
 
+    /// <summary>Queued to have its static shape worked out again after a move.</summary>
+    public bool Moved;
+
     /// <summary>The grid cells the static shape covers, inclusive; unused in the oversize list.</summary>
     public int X0, Y0, X1, Y1;
     public bool Oversize;

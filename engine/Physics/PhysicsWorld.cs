@@ -33,6 +33,7 @@ public sealed class PhysicsWorld
     private readonly ColliderGrid _grid = new();
     private readonly List<SceneObject> _moved = [];
     private readonly List<Collider> _dirty = [];
+    private readonly List<Collider> _movedStatics = [];
     private readonly List<Collider> _candidates = [];
     private readonly Dictionary<long, Pair> _pairs = [];
     private readonly List<long> _stale = [];
@@ -95,7 +96,8 @@ public sealed class PhysicsWorld
         for (var i = 0; i < components.Count; i++)
             if (components[i] is Collider { Slot.World: not null } c) MarkDirty(c);
         var children = node.ChildList;
-        for (var i = 0; i < children.Count; i++) MarkSubtree(children[i]);
+        for (var i = 0; i < children.Count; i++)
+            if (children[i].SubtreeColliders > 0) MarkSubtree(children[i]);
     }
 
     /// <summary>The object or an ancestor moved: static shapes below it are stale.</summary>
@@ -123,7 +125,7 @@ public sealed class PhysicsWorld
         foreach (var obj in _moved)
         {
             obj.MoveQueued = false;
-            MarkMovedStatics(obj);
+            MarkMovedStatics(obj, obj.OnlyTurned);
         }
         _moved.Clear();
 
@@ -144,15 +146,32 @@ public sealed class PhysicsWorld
             }
         }
         _dirty.Clear();
+
+        // A move changes nothing but the shape: whether it is live and where it belongs stay as they were.
+        foreach (var c in _movedStatics)
+        {
+            c.Slot.Moved = false;
+            if (c.Slot.Placement != ColliderPlacement.Static || c.Slot.World != this) continue;
+            c.Shape = c.ComputeShape();
+            _grid.Place(c);
+        }
+        _movedStatics.Clear();
     }
 
-    private void MarkMovedStatics(SceneObject node)
+    // A spinning pickup turns its own object every frame; a ball round that object's origin stays where it was.
+    private void MarkMovedStatics(SceneObject node, bool onlyTurned = false)
     {
         var components = node.ComponentList;
         for (var i = 0; i < components.Count; i++)
-            if (components[i] is Collider { Slot.Placement: ColliderPlacement.Static } c) MarkDirty(c);
+        {
+            if (components[i] is not Collider { Slot.Placement: ColliderPlacement.Static, Slot.Moved: false } c) continue;
+            if (onlyTurned && c.TurnsInPlace) continue;
+            c.Slot.Moved = true;
+            _movedStatics.Add(c);
+        }
         var children = node.ChildList;
-        for (var i = 0; i < children.Count; i++) MarkMovedStatics(children[i]);
+        for (var i = 0; i < children.Count; i++)
+            if (children[i].SubtreeColliders > 0) MarkMovedStatics(children[i]);
     }
 
     private void Place(Collider c, ColliderPlacement placement)

@@ -17,6 +17,8 @@ public sealed class SphereCollider : Collider
         }
     }
 
+    internal override bool TurnsInPlace => Center == Vector3.Zero;
+
     internal override WorldShape ComputeShape()
     {
         var s = Vector3.Abs(Owner.LossyScale);

@@ -14,6 +14,13 @@ internal sealed class SceneIndex(WorkMeter meter)
     // For each type searched so far, the lists of the component types that are one.
     private readonly Dictionary<Type, List<SceneList<Component>>> _searches = [];
 
+    // The lists of the last few names searched, by the name's reference: components search the
+    // same constant names every frame, and hashing them each time was a good part of a frame.
+    private const int RecentNames = 4;
+    private readonly string?[] _recentName = new string?[RecentNames];
+    private readonly SceneList<SceneObject>?[] _recentList = new SceneList<SceneObject>?[RecentNames];
+    private int _nextRecent;
+
     /// <summary>Indexes <paramref name="obj"/> and its components; every entry in the index must stand at its present place.</summary>
     public void Add(SceneObject obj)
     {
@@ -77,7 +84,25 @@ internal sealed class SceneIndex(WorkMeter meter)
 
     /// <summary>The first active object named <paramref name="name"/> in scene order.</summary>
     public SceneObject? Find(string name) =>
-        _names.TryGetValue(name, out var list) ? FirstLive(list, static o => o.ActiveInHierarchy) : null;
+        NameList(name) is { } list ? FirstLive(list, static o => o.ActiveInHierarchy) : null;
+
+    private SceneList<SceneObject>? NameList(string name)
+    {
+        for (var i = 0; i < RecentNames; i++)
+            if (ReferenceEquals(_recentName[i], name)) return _recentList[i];
+        _names.TryGetValue(name, out var list);
+        _recentName[_nextRecent] = name;
+        _recentList[_nextRecent] = list;
+        _nextRecent = (_nextRecent + 1) % RecentNames;
+        return list;
+    }
+
+    // A name's list came or went: what was remembered for it may be wrong.
+    private void ForgetRecentNames()
+    {
+        Array.Clear(_recentName);
+        Array.Clear(_recentList);
+    }
 
     /// <summary>The first component of type T on an active object, in scene order.</summary>
     public T? FindFirst<T>() where T : class
@@ -94,6 +119,7 @@ internal sealed class SceneIndex(WorkMeter meter)
     {
         foreach (var (name, list) in _names)
             if (list.LiveCount == 0) _names.Remove(name);
+        ForgetRecentNames();
     }
 
     private void AddName(SceneObject obj)
@@ -102,6 +128,7 @@ internal sealed class SceneIndex(WorkMeter meter)
         {
             list = new SceneList<SceneObject>(static x => x.IndexStamp, SceneOrder.Compare, _meter);
             _names.Add(obj.Name, list);
+            ForgetRecentNames();
         }
         list.Insert(obj);
         obj.NameBucket = list;

@@ -92,11 +92,23 @@ public sealed class SceneObject
     {
         get
         {
-            for (var o = this; o != null; o = o.Parent)
-                if (!o._activeSelf || o.IsDestroyed) return false;
-            return true;
+            // Hooks ask this of every component every frame; the answer holds until anything is switched, moved or destroyed.
+            var engine = Engine;
+            if (engine != null && _activeStamp == engine.HierarchyStamp) return _activeCached;
+            var active = true;
+            for (var o = this; o != null && active; o = o.Parent)
+                active = o._activeSelf && !o.IsDestroyed;
+            if (engine != null)
+            {
+                _activeCached = active;
+                _activeStamp = engine.HierarchyStamp;
+            }
+            return active;
         }
     }
+
+    private int _activeStamp = -1;
+    private bool _activeCached;
 
     /// <summary>Shows or hides this object and its whole subtree.</summary>
     public void SetActive(bool active)
@@ -104,6 +116,7 @@ public sealed class SceneObject
         if (_activeSelf == active) return;
         var wasActive = ActiveInHierarchy;
         _activeSelf = active;
+        Engine?.HierarchyChanged();
         Engine?.OnActiveChanged(this, wasActive);
     }
 
@@ -130,7 +143,7 @@ public sealed class SceneObject
         set
         {
             _localRotation = Quaternion.Normalize(value);
-            Moved();
+            Moved(turnOnly: true);
             MarkWorldStale();
         }
     }
@@ -263,9 +276,41 @@ public sealed class SceneObject
     internal bool MoveQueued { get; set; }
 
     // Static colliders cache their world shape; a move tells the physics world to refresh this subtree.
-    private void Moved()
+    private void Moved(bool turnOnly = false)
     {
-        if (!MoveQueued && Engine != null) Engine.Physics.QueueMoved(this);
+        if (SubtreeColliders == 0 || Engine == null) return;
+        if (MoveQueued)
+        {
+            OnlyTurned &= turnOnly;
+            return;
+        }
+        if (turnOnly && CollidersTurnInPlace()) return;
+        OnlyTurned = turnOnly;
+        Engine.Physics.QueueMoved(this);
+    }
+
+    // All the subtree's colliders are this object's own and keep their shape when it turns.
+    private bool CollidersTurnInPlace()
+    {
+        var own = 0;
+        foreach (var c in _components)
+        {
+            if (c is not Collider collider) continue;
+            if (!collider.TurnsInPlace) return false;
+            own++;
+        }
+        return own == SubtreeColliders;
+    }
+
+    /// <summary>Since it was queued as moved, this object has only turned about its own origin.</summary>
+    internal bool OnlyTurned { get; private set; }
+
+    /// <summary>Colliders on this object and below it: moving a subtree without any is nothing to the physics world.</summary>
+    internal int SubtreeColliders { get; private set; }
+
+    internal void CountColliders(int change)
+    {
+        for (var o = this; o != null; o = o.Parent) o.SubtreeColliders += change;
     }
 
     // ---- hierarchy -------------------------------------------------------
@@ -283,13 +328,19 @@ public sealed class SceneObject
         var rotation = Rotation;
         var wasActive = ActiveInHierarchy;
 
-        if (Parent != null) SceneOrder.RemoveSibling(Parent._children, this);
+        if (Parent != null)
+        {
+            SceneOrder.RemoveSibling(Parent._children, this);
+            Parent.CountColliders(-SubtreeColliders);
+        }
         else Engine?.RemoveRoot(this);
         Parent = parent;
+        Engine?.HierarchyChanged();
         if (parent != null)
         {
             Seq = parent._nextChildSeq++;
             parent._children.Add(this);
+            parent.CountColliders(SubtreeColliders);
         }
         MarkWorldStale();
 
@@ -342,6 +393,7 @@ public sealed class SceneObject
         component.Owner = this;
         component.Seq = _nextComponentSeq++;
         _components.Add(component);
+        if (component is Collider) CountColliders(1);
         Engine?.OnComponentAdded(component);
         return component;
     }
@@ -394,17 +446,22 @@ public sealed class SceneObject
     internal void SetEngine(GameEngine? engine)
     {
         Engine = engine;
+        _activeStamp = -1;
         foreach (var child in _children) child.SetEngine(engine);
     }
 
     internal void MarkDestroyed()
     {
         IsDestroyed = true;
+        Engine?.HierarchyChanged();
         foreach (var c in _components) c.IsDestroyed = true;
         foreach (var child in _children) child.MarkDestroyed();
     }
 
-    internal void RemoveComponent(Component component) => _components.Remove(component);
+    internal void RemoveComponent(Component component)
+    {
+        if (_components.Remove(component) && component is Collider) CountColliders(-1);
+    }
 
     public override string ToString() => Name;
 }

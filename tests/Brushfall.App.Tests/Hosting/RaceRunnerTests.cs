@@ -32,6 +32,24 @@ public class RaceRunnerTests
             Assert.Equal(["strokes", "gates", "boosts", "knockouts", "teleports"], root.GetProperty(side).EnumerateObject().Select(p => p.Name));
     }
 
+    public static TheoryData<int> Levels => [.. Enumerable.Range(1, SceneNames.LevelCount)];
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void The_scripted_players_races_print_the_same_lines_in_seed_order_on_one_thread_or_several(int level)
+    {
+        var options = new LaunchOptions { Headless = true, Level = level, Races = 4, Seed = 11, Autoplay = true };
+        var alone = new StringWriter();
+        var shared = new StringWriter();
+
+        RaceRunner.Run(options with { Jobs = 1 }, alone);
+        RaceRunner.Run(options with { Jobs = 4 }, shared);
+
+        Assert.Equal(alone.ToString(), shared.ToString());
+        var seeds = alone.ToString().TrimEnd().Split('\n').Select(l => JsonDocument.Parse(l).RootElement.GetProperty("seed").GetInt32());
+        Assert.Equal([11, 12, 13, 14], seeds);
+    }
+
     [Fact]
     public void A_lost_race_has_no_rank_and_no_score_and_an_unfinished_one_no_winner()
     {

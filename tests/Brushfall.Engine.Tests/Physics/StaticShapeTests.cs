@@ -18,7 +18,14 @@ public class StaticShapeTests
         { "resized", Vector3.Zero, v => v.GetComponent<BoxCollider>()!.Size = new Vector3(41f, 1f, 1f) },
         { "centre moved", Vector3.Zero, v => v.GetComponent<BoxCollider>()!.Center = new Vector3(-20f, 0f, 0f) },
         { "new parent", Vector3.Zero, v => v.SetParent(v.Engine!.Find("other"), keepWorldPlace: false) },
+        { "new parent moved", Vector3.Zero, v => MovedWithNewParent(v, v.Engine!.Find("other")!) },
     };
+
+    private static void MovedWithNewParent(SceneObject volume, SceneObject parent)
+    {
+        volume.SetParent(parent);
+        parent.Position = new Vector3(-40f, 0f, 0f);
+    }
 
     [Theory]
     [MemberData(nameof(Changes))]
@@ -38,6 +45,27 @@ public class StaticShapeTests
         world.Steps(1);
 
         Assert.True(world.Journal.Contains("Ball.OnVolumeEnter V"), how);
+    }
+
+    /// <summary>A ball volume 20 off the turning object's origin, on the object itself or on a child there, swings onto the resting ball.</summary>
+    [Theory]
+    [InlineData("its own ball, off its origin", false)]
+    [InlineData("a child's ball", true)]
+    public void A_ball_volume_that_a_turn_swings_round_is_entered_in_the_next_step(string how, bool onChild)
+    {
+        var world = new TestWorld();
+        var spinner = world.Probe("Spinner", Physical).Owner;
+        var holder = onChild ? world.Add("Arm", parent: spinner) : spinner;
+        holder.LocalPosition = onChild ? new Vector3(20f, 0f, 0f) : Vector3.Zero;
+        holder.AddComponent(new SphereCollider { Radius = 1f, IsTrigger = true, Center = onChild ? Vector3.Zero : new Vector3(20f, 0f, 0f) });
+        Ball(world, "Ball", new Vector3(0f, 20f, 0f));
+        world.Steps(2);
+        Assert.Empty(world.Journal);
+
+        spinner.RotateLocal(Vector3.UnitZ, 90f);
+        world.Steps(1);
+
+        Assert.True(world.Journal.Contains("Ball.OnVolumeEnter " + holder.Name), how);
     }
 
     [Fact]
