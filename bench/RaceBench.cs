@@ -2,7 +2,12 @@ using System.Diagnostics;
 
 namespace Brushfall.Bench;
 
-/// <summary>The engine ticking the real level-10 race with no window: the time of a frame and the managed bytes it allocates.</summary>
+/// <summary>
+/// The engine ticking the real level-10 race with no window: the time of a frame and the
+/// managed bytes it allocates. A plain racing frame allocates nothing; what does are the
+/// race's events (a stroke, burst, splat or poof spawned, a knock-out's or teleport's timed
+/// sequence started), so the steady figure is the median frame and the mean is given too.
+/// </summary>
 internal static class RaceBench
 {
     // From two seconds into the race on, before the runners reach the end zone (after about 15 s).
@@ -14,7 +19,7 @@ internal static class RaceBench
         return
         [
             new Figure("race_frame_us", MicrosecondsPerFrame(), "us"),
-            new Figure("race_alloc_bytes", BytesPerFrame(), "bytes"),
+            .. BytesPerFrame(),
         ];
     }
 
@@ -33,11 +38,22 @@ internal static class RaceBench
         return means[Rounds / 2];
     }
 
-    private static double BytesPerFrame()
+    private static IEnumerable<Figure> BytesPerFrame()
     {
         var engine = RaceScene.Build(0);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        RaceScene.Run(engine, Frames);
-        return (GC.GetAllocatedBytesForCurrentThread() - before) / (double)Frames;
+        var bytes = new long[Frames];
+        for (var i = 0; i < Frames; i++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            RaceScene.Run(engine, 1);
+            bytes[i] = GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        var mean = bytes.Average();
+        Array.Sort(bytes);
+        return
+        [
+            new Figure("race_alloc_bytes", bytes[Frames / 2], "bytes"),
+            new Figure("race_alloc_mean_bytes", mean, "bytes"),
+        ];
     }
 }

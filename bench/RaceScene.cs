@@ -37,9 +37,10 @@ internal static class RaceScene
         var engine = new GameEngine(new EngineOptions { Seed = 1, Log = new SilentLog() });
         BrushfallGame.Install(engine, new GameLaunch(Level));
         Start(engine);
-        Run(engine, WholeRace);
         // The characters come at the start, so the depth strokes are painted at is taken from this race.
+        Run(engine, 2);
         var brushZ = engine.Find(ObjectNames.BrushPoint)!.Position.Z;
+        Run(engine, WholeRace);
         engine.Scenes.Load(SceneNames.Level(Level));
         engine.Tick(Frame);
         if (strokePoints > 0) Paint(engine, strokePoints / Strokes, brushZ);
