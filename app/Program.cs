@@ -15,7 +15,7 @@ internal static class Program
         { Record: { } file } => RaceRunner.Record(options, file, Console.Out),
         { Races: not null } => RaceRunner.Run(options, Console.Out),
         { Headless: true } => HeadlessRunner.Run(options),
-        _ => WindowRunner.Run(options),
+        _ => WindowGuard.Run(options),
     };
 
     private static int Replay(string path)

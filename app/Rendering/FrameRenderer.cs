@@ -45,7 +45,7 @@ internal sealed class FrameRenderer : IDisposable
     /// <summary>The textures the pictures drawn in code are painted into.</summary>
     public SpriteTextures Pictures => _spriteTextures;
 
-    public void Draw(GameEngine engine, bool paused)
+    public void Draw(GameEngine engine)
     {
         Counters.Clear();
         var screen = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -76,7 +76,6 @@ internal sealed class FrameRenderer : IDisposable
         }
 
         _widgets.Draw(_scene.Widgets, screen, view, Raylib.GetMousePosition(), Raylib.IsMouseButtonDown(MouseButton.Left));
-        if (paused) PauseOverlay.Draw(_text, screen);
     }
 
     public void Dispose()
