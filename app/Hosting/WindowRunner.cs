@@ -28,7 +28,7 @@ internal static class WindowRunner
     public static int Run(LaunchOptions options, Func<EngineOptions, GameEngine> createEngine)
     {
         if (Display.Unavailable() is { } reason) return NoWindow(Display.Message(reason));
-        if (!Open()) return NoWindow(Display.NotOpened("the window library could not open it"));
+        if (!(options.WindowSize is var (w, h) ? Open(w, h) : Open())) return NoWindow(Display.NotOpened("the window library could not open it"));
         WindowGuard.ReportOpened();
 
         var log = new ConsoleLog();
@@ -43,12 +43,12 @@ internal static class WindowRunner
     }
 
     /// <summary>Opens the game's window; false when the library could not make one.</summary>
-    internal static bool Open()
+    internal static bool Open(int width = Width, int height = Height)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(Antialiasing.Wanted() ? flags | ConfigFlags.Msaa4xHint : flags);
-        Raylib.InitWindow(Width, Height, Title);
+        Raylib.InitWindow(width, height, Title);
         if (!Raylib.IsWindowReady()) return false;
         Raylib.SetExitKey(KeyboardKey.Null);
         WindowIcon.Apply();

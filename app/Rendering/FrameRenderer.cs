@@ -50,7 +50,7 @@ internal sealed class FrameRenderer : IDisposable
         Counters.Clear();
         var screen = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         _scene.Collect(engine);
-        ViewCamera? view = _scene.Camera is { } camera ? ViewCamera.From(camera) : null;
+        ViewCamera? view = _scene.Camera is { } camera ? ViewCamera.From(camera, screen.X / screen.Y) : null;
         // Baked with the view of its first frame: the game's camera always looks at the wall.
         _static.Update(engine, view?.RayForward ?? new Vector3(0f, 0f, -1f));
         _sprites.Prepare(_scene.Sprites);

@@ -28,11 +28,14 @@ internal readonly struct ViewCamera
     public Vector3 RayRight { get; }
     public Vector3 RayUp { get; }
 
-    public static ViewCamera From(Camera camera)
+    /// <summary>The view of <paramref name="camera"/> in a window of <paramref name="aspect"/> width over height.</summary>
+    public static ViewCamera From(Camera camera, float aspect)
     {
         var owner = camera.Owner;
-        var position = owner.Position;
         var forward = owner.Forward;
+        var position = camera.KeepInView is var (from, to)
+            ? ViewFit.Place(owner.Position, forward, owner.Right, camera.FieldOfView, aspect, from, to)
+            : owner.Position;
         var ray = new Camera3D(
             Handedness.ToRaylib(position),
             Handedness.ToRaylib(position + forward),

@@ -20,7 +20,7 @@ public static class CourseBuilder
     private const float RunnerRadius = 0.5f;
 
     private static readonly Color WallColor = Color.FromBytes(247, 241, 232);
-    private static readonly Color MiddleColor = Color.FromBytes(92, 76, 160);
+    private static readonly Color MiddleColor = Color.FromBytes(226, 218, 246);
     private static readonly Color LaneColor = Color.White;
     private static readonly Color TickColor = Color.FromBytes(180, 184, 204);
     private static readonly Color PlayerRail = Color.FromBytes(255, 138, 61);
@@ -70,12 +70,19 @@ public static class CourseBuilder
         }
     }
 
+    // The wall between the lanes, pale so the lanes stand out, with a column of blocks that shows the fall.
     private static void AddMiddle(SceneObject course, LevelData level)
     {
         var minX = CourseLayout.PlayerLane.MaxX + 0.6f;
         var maxX = CourseLayout.BotLane.MinX - 0.6f;
-        course.AddChild(Props.Box("Middle", new Vector3((minX + maxX) * 0.5f, (LaneTop + level.Finish.StageRowY) * 0.5f, -0.05f),
-            new Vector3(maxX - minX, LaneTop - level.Finish.StageRowY, 0.1f), MiddleColor));
+        var x = (minX + maxX) * 0.5f;
+        var bottom = level.Finish.StageRowY;
+        course.AddChild(Props.Box("Middle", new Vector3(x, (LaneTop + bottom) * 0.5f, -0.05f),
+            new Vector3(maxX - minX, LaneTop - bottom, 0.1f), MiddleColor));
+        var size = new Vector3(1.6f, 1.6f, 0.2f);
+        var i = 0;
+        for (var y = LaneTop - BandHeight * 0.5f; y > bottom + 1f; y -= BandHeight * 0.5f, i++)
+            course.AddChild(Props.Box("Band", new Vector3(x, y, -0.15f), size, BandColors[i % BandColors.Length]));
     }
 
     private static void AddLane(SceneObject course, string name, Lane lane, Color rail, float bottom)
