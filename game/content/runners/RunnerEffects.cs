@@ -2,7 +2,7 @@ using Brushfall.Game.Player;
 
 namespace Brushfall.Game.Content.Runners;
 
-/// <summary>The effects a runner carries: auras, the knock-out stars and the player's floating text.</summary>
+/// <summary>The effects a runner carries: auras, the knock-out stars, the player's floating text and marker.</summary>
 internal static class RunnerEffects
 {
     /// <summary>Gold sparks that swarm the runner while it is powered.</summary>
@@ -38,6 +38,23 @@ internal static class RunnerEffects
         holder.AddComponent(new Animator { Controller = new AnimatorController("FloatingText") });
         holder.AddComponent<FloatTextIndicator>();
         return holder.AddComponent<FloatText>();
+    }
+
+    /// <summary>"YOU" on a tag over the player's runner, so two runners in one outfit are never confused.</summary>
+    public static void Marker(SceneObject decoration, SceneObject runner)
+    {
+        var holder = decoration.AddChild(new SceneObject("YouMarker"));
+        var offset = new Vector3(0f, 2.1f, 0f);
+        holder.AddComponent(new Image
+        {
+            Sprite = new Sprite("marker"), Color = Color.FromBytes(255, 138, 61),
+            WorldAnchor = runner, WorldOffset = offset, Size = new Vector2(96f, 64f), Order = 8,
+        });
+        holder.AddComponent(new TextLabel
+        {
+            Text = "YOU", WorldAnchor = runner, WorldOffset = offset, Offset = new Vector2(0f, -9f),
+            Size = new Vector2(96f, 40f), FontSize = 30f, Color = Color.White, Outline = Color.FromBytes(40, 20, 60), Order = 9,
+        });
     }
 
     private static ParticleEffect Effect(SceneObject decoration, string name, ParticleEffect effect) =>
