@@ -38,11 +38,12 @@ public static class RaceCamera
             Background = Color.FromBytes(142, 202, 240),
             KeepInView = (new Vector3(lane.MinX - LaneMargin, 0f, CourseLayout.RunnerZ), new Vector3(lane.MaxX + LaneMargin, 0f, CourseLayout.RunnerZ)),
         });
-        // Close in from the right and a little above, looking back at the runner on its stage.
+        // Close in from the right and a little above, looking back at the runner on its stage; nearly
+        // level, so the runner stands in the lower half of the screen, under the win screen's words.
         var danceView = new SceneObject("DanceView")
         {
-            LocalPosition = new Vector3(CourseLayout.PlayerLane.CenterX + 2.5f, finish.StageRowY + 1.5f, CourseLayout.RunnerZ - 6.5f),
-            LocalEulerAngles = new Vector3(10f, -21f, 0f),
+            LocalPosition = new Vector3(CourseLayout.PlayerLane.CenterX + 2.8f, finish.StageRowY + 1.5f, CourseLayout.RunnerZ - 7.5f),
+            LocalEulerAngles = new Vector3(3f, -21f, 0f),
         };
         return camera.AddComponent(new CameraController
         {

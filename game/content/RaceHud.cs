@@ -1,3 +1,4 @@
+using Brushfall.Game.Content.Runners;
 using Brushfall.Game.Flow;
 using Brushfall.Game.Hud;
 
@@ -26,6 +27,8 @@ public static class RaceHud
         controller.BtnReset = UiKit.Button(canvas, nameof(GameController.BtnReset), Anchor.TopRight, new Vector2(-96f, 48f), new Vector2(150f, 56f),
             "Restart", Plum, controller.RestartLevel).Owner;
         controller.UIRaceMap = RaceMapBuilder.Build(canvas, controller.player, controller.bot, endPoint);
+        // Part of the race's interface, so the win hides it with the map.
+        RunnerEffects.Marker(controller.UIRaceMap, controller.player);
         controller.TxtScore = UiKit.Text(canvas, nameof(GameController.TxtScore), Anchor.Top, new Vector2(0f, 275f), new Vector2(900f, 90f),
             "", 64f, Gold);
         controller.ImgWin = Banner(canvas, nameof(GameController.ImgWin), "You win!", Gold);

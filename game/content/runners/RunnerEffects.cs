@@ -40,10 +40,10 @@ internal static class RunnerEffects
         return holder.AddComponent<FloatText>();
     }
 
-    /// <summary>"YOU" on a tag over the player's runner, so two runners in one outfit are never confused.</summary>
-    public static void Marker(SceneObject decoration, SceneObject runner)
+    /// <summary>"YOU" on a tag over the player's runner, so two runners in one outfit are never confused; it goes with <paramref name="hud"/>.</summary>
+    public static void Marker(SceneObject hud, SceneObject runner)
     {
-        var holder = decoration.AddChild(new SceneObject("YouMarker"));
+        var holder = hud.AddChild(new SceneObject("YouMarker"));
         var offset = new Vector3(0f, 2.1f, 0f);
         holder.AddComponent(new Image
         {

@@ -6,7 +6,7 @@ namespace Brushfall.Game.Content.Runners;
 
 /// <summary>
 /// Builds the runner roots "Player" and "Bot", detached, for a level scene to add.
-/// Child 0 is decoration (auras, and the player's floating text and marker), child 1 the knock-out
+/// Child 0 is decoration (auras, and the player's floating text), child 1 the knock-out
 /// effect; the character arrives as child 2 at start.
 /// </summary>
 public static class RunnerFactory
@@ -24,7 +24,6 @@ public static class RunnerFactory
             playerPrefabs = characters.List,
             floatText = RunnerEffects.FloatingText(decoration, root),
         });
-        RunnerEffects.Marker(decoration, root);
         root.AddComponent<PlayerMovement>();
         root.AddComponent<SwipeControls>();
         return root;
