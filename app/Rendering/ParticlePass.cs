@@ -32,7 +32,8 @@ internal sealed class ParticlePass
         Rlgl.EnableDepthMask();
     }
 
-    private static void Disc(Vector3 centre, float radius, in ViewCamera view)
+    /// <summary>A round dot facing the viewer, as triangles of the batch begun.</summary>
+    internal static void Disc(Vector3 centre, float radius, in ViewCamera view)
     {
         var right = view.RayRight * radius;
         var up = view.RayUp * radius;

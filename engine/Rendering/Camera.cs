@@ -16,4 +16,7 @@ public sealed class Camera : Component
     /// in sight however narrow the window: the view slides and backs off for it, the object stays.
     /// </summary>
     public (Vector3 From, Vector3 To)? KeepInView { get; set; }
+
+    /// <summary>How far, in scene units, the drawn view trembles about the object's place; 0 holds it still.</summary>
+    public float Shake { get; set; }
 }

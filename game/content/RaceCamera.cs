@@ -1,3 +1,4 @@
+using Brushfall.Game.Player;
 using Brushfall.Game.Hud;
 using Brushfall.Game.Levels;
 
@@ -32,7 +33,7 @@ public static class RaceCamera
             LocalEulerAngles = new Vector3(Tilt, Turn, 0f),
         };
         var lane = CourseLayout.PlayerLane;
-        camera.AddComponent(new Camera
+        var view = camera.AddComponent(new Camera
         {
             FieldOfView = FieldOfView,
             Background = Color.FromBytes(142, 202, 240),
@@ -45,6 +46,7 @@ public static class RaceCamera
             LocalPosition = new Vector3(CourseLayout.PlayerLane.CenterX + 2.8f, finish.StageRowY + 1.5f, CourseLayout.RunnerZ - 7.5f),
             LocalEulerAngles = new Vector3(3f, -21f, 0f),
         };
+        camera.AddComponent(new KnockOutShake { player = player.GetComponent<PlayerController>()!, camera = view });
         return camera.AddComponent(new CameraController
         {
             player = player,
