@@ -125,6 +125,16 @@ public static class CourseBuilder
         var post = Color.FromBytes(235, 70, 80);
         line.AddChild(Props.Mesh("Post", MeshShape.Cylinder, new Vector3(minX - 0.4f - CourseLayout.CenterX, 1f, 0f), new Vector3(0.5f, 5f, 0.5f), post));
         line.AddChild(Props.Mesh("Post", MeshShape.Cylinder, new Vector3(maxX + 0.4f - CourseLayout.CenterX, 1f, 0f), new Vector3(0.5f, 5f, 0.5f), post));
+        // A banner on the wall over each lane, behind the runners falling past it.
+        foreach (var lane in new[] { CourseLayout.PlayerLane, CourseLayout.BotLane })
+        {
+            var banner = line.AddChild(Props.Box("Banner", new Vector3(lane.CenterX - CourseLayout.CenterX, 3.6f, 0.85f), new Vector3(lane.Width + 1.2f, 1.1f, 0.1f), post));
+            banner.AddComponent(new TextLabel
+            {
+                Text = "FINISH", WorldAnchor = banner, WorldOffset = new Vector3(0f, 0f, -0.1f),
+                Size = new Vector2(220f, 50f), FontSize = 38f, Color = Color.White, Outline = UiKit.Ink, Order = 1,
+            });
+        }
         return line;
     }
 }

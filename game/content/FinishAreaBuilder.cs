@@ -47,6 +47,9 @@ public static class FinishAreaBuilder
         };
         var box = Props.Box("FinishBox", new Vector3(CourseLayout.CenterX, finish.LineY + 1.2f, z + 0.5f), new Vector3(1.6f), Color.FromBytes(255, 206, 64));
         var boxTarget = new SceneObject("FinishBoxTarget") { LocalPosition = new Vector3(CourseLayout.CenterX, finish.LineY + 1.2f, z - 3f) };
+        // Wrapped as a present, with a ribbon each way round.
+        box.AddChild(Props.Box("Ribbon", Vector3.Zero, new Vector3(0.4f, 1.64f, 1.64f), Color.FromBytes(235, 70, 80)));
+        box.AddChild(Props.Box("Ribbon", Vector3.Zero, new Vector3(1.64f, 0.4f, 1.64f), Color.FromBytes(235, 70, 80)));
         roots.Add(box);
         roots.Add(boxTarget);
 
