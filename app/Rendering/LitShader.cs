@@ -87,7 +87,7 @@ internal sealed class LitShader : IDisposable
     public void SetView(in ViewCamera view, Vector3 fogColor)
     {
         // Light falls from above along the view, a little from the right: the race view is turned right, so this meets the wall nearly square.
-        var light = Vector3.Normalize(view.RayForward * 0.55f - view.RayUp * 0.75f + view.RayRight * 0.12f);
+        var light = Vector3.Normalize(view.RayForward * 0.7f - view.RayUp * 0.6f + view.RayRight * 0.12f);
         Raylib.SetShaderValue(Shader, _toLight, -light, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _viewPosition, view.Ray.Position, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _fogColor, fogColor, ShaderUniformDataType.Vec3);

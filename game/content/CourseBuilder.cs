@@ -70,7 +70,7 @@ public static class CourseBuilder
         }
     }
 
-    // The wall between the lanes, pale so the lanes stand out, with a column of blocks that shows the fall.
+    // The wall between the lanes, pale so the lanes stand out, dotted with splashes of paint that show the fall.
     private static void AddMiddle(SceneObject course, LevelData level)
     {
         var minX = CourseLayout.PlayerLane.MaxX + 0.6f;
@@ -79,10 +79,27 @@ public static class CourseBuilder
         var bottom = level.Finish.StageRowY;
         course.AddChild(Props.Box("Middle", new Vector3(x, (LaneTop + bottom) * 0.5f, -0.05f),
             new Vector3(maxX - minX, LaneTop - bottom, 0.1f), MiddleColor));
-        var size = new Vector3(1.6f, 1.6f, 0.2f);
         var i = 0;
-        for (var y = LaneTop - BandHeight * 0.5f; y > bottom + 1f; y -= BandHeight * 0.5f, i++)
-            course.AddChild(Props.Box("Band", new Vector3(x, y, -0.15f), size, BandColors[i % BandColors.Length]));
+        for (var y = LaneTop - BandHeight * 0.5f; y > bottom + 2f; y -= BandHeight * 0.7f, i++)
+        {
+            // Placed by golden-ratio steps: spread over the width, never in a column.
+            var across = (i * 0.618034f % 1f - 0.5f) * (maxX - minX - 4f);
+            AddSplash(course, new Vector3(x + across, y, -0.12f), 1.1f + i * 0.382f % 1f * 0.9f, BandColors[i % BandColors.Length], i);
+        }
+    }
+
+    private static void AddSplash(SceneObject course, Vector3 at, float radius, Color color, int seed)
+    {
+        var splash = course.AddChild(new SceneObject("Splash") { LocalPosition = at });
+        Props.Part(splash, Props.Mesh("Blob", MeshShape.Cylinder, Vector3.Zero, new Vector3(radius * 2f, 0.04f, radius * 2f), color), new Vector3(90f, 0f, 0f));
+        for (var k = 0; k < 4; k++)
+        {
+            var angle = (seed * 1.7f + k * 1.57f) % MathF.Tau;
+            var reach = radius * (1.15f + k % 2 * 0.35f);
+            var drop = radius * (0.22f + k % 3 * 0.08f);
+            Props.Part(splash, Props.Mesh("Drop", MeshShape.Cylinder, new Vector3(MathF.Cos(angle) * reach, MathF.Sin(angle) * reach, 0f),
+                new Vector3(drop * 2f, 0.04f, drop * 2f), color), new Vector3(90f, 0f, 0f));
+        }
     }
 
     private static void AddLane(SceneObject course, string name, Lane lane, Color rail, float bottom)
