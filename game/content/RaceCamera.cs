@@ -40,11 +40,11 @@ public static class RaceCamera
             KeepInView = (new Vector3(lane.MinX - LaneMargin, 0f, CourseLayout.RunnerZ), new Vector3(lane.MaxX + LaneMargin, 0f, CourseLayout.RunnerZ)),
         });
         // Close in from the right and a little above, looking back at the runner on its stage; nearly
-        // level, so the runner stands in the lower half of the screen, under the win screen's words.
+        // level, so the runner stands in the lower half of the screen, between the win words and the button.
         var danceView = new SceneObject("DanceView")
         {
             LocalPosition = new Vector3(CourseLayout.PlayerLane.CenterX + 2.8f, finish.StageRowY + 1.5f, CourseLayout.RunnerZ - 7.5f),
-            LocalEulerAngles = new Vector3(3f, -21f, 0f),
+            LocalEulerAngles = new Vector3(1f, -21f, 0f),
         };
         camera.AddComponent(new KnockOutShake { player = player.GetComponent<PlayerController>()!, camera = view });
         return camera.AddComponent(new CameraController
