@@ -10,8 +10,12 @@ internal static class RunnerEffects
         Effect(decoration, "PowerAura", Stream(Color.FromBytes(255, 206, 60), rate: 45f, speed: 1.6f, lifetime: 0.5f, size: 0.28f, radius: 0.9f));
 
     /// <summary>Pale streaks left behind the falling runner while it is boosted.</summary>
-    public static ParticleEffect SpeedAura(SceneObject decoration) =>
-        Effect(decoration, "SpeedAura", Stream(Color.FromBytes(120, 230, 255), rate: 70f, speed: 0.4f, lifetime: 0.35f, size: 0.18f, radius: 0.7f));
+    public static ParticleEffect SpeedAura(SceneObject decoration)
+    {
+        var streaks = Stream(Color.FromBytes(120, 230, 255), rate: 70f, speed: 0.4f, lifetime: 0.35f, size: 0.18f, radius: 0.7f);
+        streaks.Stretch = 4f;
+        return Effect(decoration, "SpeedAura", streaks);
+    }
 
     /// <summary>Stars rising over a knocked-out runner.</summary>
     public static void KnockOut(SceneObject holder)
