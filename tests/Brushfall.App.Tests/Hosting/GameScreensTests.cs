@@ -47,6 +47,25 @@ public class GameScreensTests
         Assert.True(picture.LargestShare() < 0.5f, $"{screen}: one colour fills {picture.LargestShare():P0} of the picture");
     }
 
+    [WindowFact]
+    public void A_portrait_window_shows_the_players_whole_lane()
+    {
+        using var data = new TempFolder();
+        var shot = Path.Combine(data.Path, "portrait.png");
+
+        var run = AppProcess.Run(["--level", "3", "--start", "--seed", "1", "--frames", "90", "--window-size", "400x700", "--screenshot", shot, "--data-dir", data.Path]);
+
+        Assert.True(run.ExitCode == 0, run.Errors);
+        var picture = Picture.Load(shot);
+        Assert.Equal((400, 700), (picture.Width, picture.Height));
+        // The lane's orange rails, one down each side of the picture.
+        var left = picture.Count(IsRail, 0, 0, 130, 700);
+        var right = picture.Count(IsRail, 270, 0, 400, 700);
+        Assert.True(left > 2000 && right > 2000, $"rail pixels: {left} on the left, {right} on the right");
+    }
+
+    private static bool IsRail(Raylib_cs.Color c) => c.R > 190 && c.G is > 90 and < 175 && c.B < 110;
+
     /// <summary>The window's input with Space held all along: a finger that never lifts.</summary>
     private sealed class FingerDown : IInputSource
     {
