@@ -32,7 +32,7 @@ internal static class RunnerEffects
         holder.AddComponent(new TextLabel
         {
             WorldAnchor = runner,
-            WorldOffset = new Vector3(0f, 2.2f, 0f),
+            WorldOffset = new Vector3(0f, 2.4f, 0f),
             Size = new Vector2(360f, 80f),
             FontSize = 56f,
             Color = Color.FromBytes(255, 232, 60),
@@ -48,7 +48,7 @@ internal static class RunnerEffects
     public static void Marker(SceneObject hud, SceneObject runner)
     {
         var holder = hud.AddChild(new SceneObject("YouMarker"));
-        var offset = new Vector3(0f, 2.1f, 0f);
+        var offset = new Vector3(0f, 1.65f, 0f);
         holder.AddComponent(new Image
         {
             Sprite = new Sprite("marker"), Color = Color.FromBytes(255, 138, 61),
