@@ -17,10 +17,10 @@ internal static class Program
         { Replay: { } file } => Replay(options, file),
         { Record: { } file, Headless: true } => RaceRunner.Record(options, file, Console.Out),
         // A kept race starts at once, as its playback will.
-        { Record: not null } => WindowRunner.Run(options with { Start = true }),
+        { Record: not null } => WindowGuard.Run(() => WindowRunner.Run(options with { Start = true })),
         { Races: not null } => RaceRunner.Run(options, Console.Out),
         { Headless: true } => HeadlessRunner.Run(options),
-        _ => WindowRunner.Run(options),
+        _ => WindowGuard.Run(() => WindowRunner.Run(options)),
     };
 
     // The file is checked like any level first; only a clean one is played.
@@ -51,6 +51,6 @@ internal static class Program
         }
         if (options.Headless) return RaceRunner.Replay(recording, Console.Out);
         var header = recording.Header;
-        return WindowRunner.Run(options with { Level = header.Level, Seed = header.Seed, Start = true }, recording);
+        return WindowGuard.Run(() => WindowRunner.Run(options with { Level = header.Level, Seed = header.Seed, Start = true }, recording));
     }
 }

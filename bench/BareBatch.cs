@@ -30,7 +30,7 @@ internal sealed class BareBatch : IDisposable
     public void Draw(GameEngine engine)
     {
         Raylib.ClearBackground(RayColors.From(_background));
-        Raylib.BeginMode3D(ViewCamera.From(engine.FindFirst<Camera>()!).Ray);
+        Raylib.BeginMode3D(ViewCamera.From(engine.FindFirst<Camera>()!, Raylib.GetScreenWidth() / (float)Raylib.GetScreenHeight()).Ray);
         _batch.Draw(_plain, _counters);
         Raylib.EndMode3D();
     }

@@ -28,7 +28,7 @@ internal sealed class BareLoop
         var camera = engine.FindFirst<Camera>();
         Raylib.ClearBackground(RayColors.From(camera?.Background ?? Engine.Rendering.Color.Black));
         if (camera == null) return;
-        var view = ViewCamera.From(camera);
+        var view = ViewCamera.From(camera, Raylib.GetScreenWidth() / (float)Raylib.GetScreenHeight());
         Raylib.BeginMode3D(view.Ray);
         foreach (var (mesh, world) in _meshes) DrawShape(mesh, world);
         DrawStrokes(view);

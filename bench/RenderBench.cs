@@ -36,7 +36,7 @@ internal static class RenderBench
         var batch = new BareBatch(engine);
         (string Name, Action Draw)[] loops =
         [
-            ("game", () => renderer.Draw(engine, paused: false)),
+            ("game", () => renderer.Draw(engine)),
             ("bare", () => bare.Draw(engine)),
             ("batched", () => batch.Draw(engine)),
         ];
@@ -90,7 +90,7 @@ internal static class RenderBench
     {
         var engine = RaceScene.Build(StrokePoints);
         var start = Stopwatch.GetTimestamp();
-        WindowRunner.RunFrames(new LaunchOptions { Frames = frames }, engine, audio: null);
+        WindowRunner.RunFrames(new LaunchOptions { Frames = frames }, engine);
         return Stopwatch.GetElapsedTime(start).TotalSeconds;
     }
 

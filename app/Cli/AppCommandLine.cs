@@ -90,9 +90,16 @@ internal static class AppCommandLine
             CustomParser = PathName("--replay", "a file"),
         };
 
+        var windowSize = new Option<(int, int)?>("--window-size")
+        {
+            Description = "Open the window at W by H pixels, for example 400x700.",
+            HelpName = "WxH",
+            CustomParser = WindowSize,
+        };
+
         var root = new RootCommand("Brushfall: paint your way down the wall, faster than your rival.")
         {
-            headless, frames, screenshot, seed, dataDir, level, start, races, jobs, autoplay, record, replay, checkLevels, levelFile, balance,
+            headless, frames, screenshot, seed, dataDir, level, start, races, jobs, autoplay, record, replay, checkLevels, levelFile, balance, windowSize,
         };
         root.Validators.Add(r =>
         {
@@ -116,6 +123,8 @@ internal static class AppCommandLine
                 r.AddError("--replay plays the level and seed its file names: drop --level, --seed, --start and --races.");
             if (r.GetResult(replay) != null && r.GetValue(autoplay))
                 r.AddError("--replay plays the recorded input: drop --autoplay.");
+            if (r.GetResult(windowSize) != null && r.GetValue(headless))
+                r.AddError("--window-size needs a window; drop --headless.");
         });
         root.SetAction(p => run(new LaunchOptions
         {
@@ -135,6 +144,7 @@ internal static class AppCommandLine
             CheckFolder = p.GetValue(checkLevels),
             LevelFile = p.GetValue(levelFile),
             BalanceReport = p.GetValue(balance),
+            WindowSize = p.GetValue(windowSize),
         }));
         return root;
     }
@@ -156,6 +166,21 @@ internal static class AppCommandLine
     private static string Bounds(bool tooSmall, int min, int max) => max != int.MaxValue || min == int.MinValue
         ? $"between {min} and {max}"
         : tooSmall ? $"at least {min}" : $"at most {max}";
+
+    private const int MinWindowSide = 200;
+    private const int MaxWindowSide = 8192;
+
+    private static (int, int)? WindowSize(ArgumentResult result)
+    {
+        var text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+        var parts = text.Split('x', 'X');
+        if (parts.Length == 2 && Side(parts[0]) is { } width && Side(parts[1]) is { } height) return (width, height);
+        result.AddError($"--window-size takes a width and a height in pixels from {MinWindowSide} to {MaxWindowSide}, as 400x700; got '{text}'.");
+        return null;
+    }
+
+    private static int? Side(string text) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n is >= MinWindowSide and <= MaxWindowSide ? n : null;
 
     private static Func<ArgumentResult, string?> FolderName(string name) => PathName(name, "a folder");
 

@@ -30,6 +30,9 @@ public sealed record LaunchOptions
     /// <summary>Keep the run's level, seed and every frame's input and length in this file.</summary>
     public string? Record { get; init; }
 
+    /// <summary>The window's size in pixels when it opens; null is the usual 1280 x 720.</summary>
+    public (int Width, int Height)? WindowSize { get; init; }
+
     /// <summary>Play back the run recorded in this file.</summary>
     public string? Replay { get; init; }
 

@@ -9,6 +9,10 @@ namespace Brushfall.App.Hosting;
 /// </summary>
 internal static partial class Display
 {
+    // A busy display turns a connection away now and then, so it is asked a few times.
+    private const int Attempts = 4;
+    private static readonly TimeSpan Pause = TimeSpan.FromMilliseconds(150);
+
     /// <summary>Why no window can be opened here, or null when one can.</summary>
     public static string? Unavailable()
     {
@@ -17,10 +21,17 @@ internal static partial class Display
         if (string.IsNullOrEmpty(name)) return "DISPLAY is not set";
         try
         {
-            var display = XOpenDisplay(name);
-            if (display == 0) return $"the display {name} cannot be opened";
-            _ = XCloseDisplay(display);
-            return null;
+            for (var attempt = 1; ; attempt++)
+            {
+                var display = XOpenDisplay(name);
+                if (display != 0)
+                {
+                    _ = XCloseDisplay(display);
+                    return null;
+                }
+                if (attempt == Attempts) return $"the display {name} cannot be opened";
+                Thread.Sleep(Pause);
+            }
         }
         catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
         {
@@ -29,7 +40,13 @@ internal static partial class Display
     }
 
     public static string Message(string reason) =>
-        $"brushfall: no display to open a window on ({reason}). Run with --headless to play without one, for example: brushfall --headless --frames 600";
+        $"brushfall: no display to open a window on ({reason}). {Headless}";
+
+    /// <summary>What to say when a display is there but the window on it could not be made.</summary>
+    public static string NotOpened(string reason) =>
+        $"brushfall: the window could not be opened ({reason}). {Headless}";
+
+    private const string Headless = "Run with --headless to play without one, for example: brushfall --headless --frames 600";
 
     [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
     private static partial nint XOpenDisplay(string name);

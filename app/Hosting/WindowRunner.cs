@@ -4,17 +4,23 @@ using Brushfall.App.Input;
 using Brushfall.App.Rendering;
 using Brushfall.App.Replay;
 using Brushfall.Engine;
+using Brushfall.Engine.Input;
 using Brushfall.Engine.Platform;
 using Raylib_cs;
 
 namespace Brushfall.App.Hosting;
 
 /// <summary>
-/// The window loop: open the window and sound, then per frame read input, tick the
-/// engine, draw the scene and the interface, and at the end close everything.
+/// The window loop: open the window and sound, then per frame tick the engine on the input
+/// gathered since the last frame, draw the scene and the interface, and wait for the next
+/// frame while reading the devices; at the end close everything.
 /// </summary>
 internal static class WindowRunner
 {
+    public const int Width = 1280;
+    public const int Height = 720;
+    public const string Title = "Brushfall";
+
     private const float MaxFrameSeconds = 0.1f;
 
     /// <summary>Runs the game, or plays <paramref name="recording"/> back, in the window.</summary>
@@ -24,14 +30,16 @@ internal static class WindowRunner
     /// <summary>Runs whatever engine <paramref name="createEngine"/> builds around the window's input and sound.</summary>
     public static int Run(LaunchOptions options, Func<EngineOptions, GameEngine> createEngine, ReplayFile? recording = null)
     {
-        if (Display.Unavailable() is { } reason) return NoDisplay(reason);
-        if (!Open()) return NoDisplay("the window could not be created");
+        if (Display.Unavailable() is { } reason) return NoWindow(Display.Message(reason));
+        if (!(options.WindowSize is var (w, h) ? Open(w, h) : Open())) return NoWindow(Display.NotOpened("the window library could not open it"));
+        WindowGuard.ReportOpened();
 
         var log = new ConsoleLog();
         var audio = RaylibAudioBackend.Open(log);
-        var engine = createEngine(new EngineOptions { Log = log, Audio = audio, Input = new DesktopInput() });
+        var input = new DesktopInput();
+        var engine = createEngine(new EngineOptions { Log = log, Audio = audio, Input = input });
         var race = WindowRace.For(options, engine, recording);
-        var status = RunFrames(options, engine, audio as RaylibAudioBackend, race);
+        var status = RunFrames(options, engine, input, race);
         race?.Close(engine, Console.Out);
         (audio as IDisposable)?.Dispose();
         Raylib.CloseWindow();
@@ -40,53 +48,61 @@ internal static class WindowRunner
     }
 
     /// <summary>Opens the game's window; false when the library could not make one.</summary>
-    internal static bool Open()
+    internal static bool Open(int width = Width, int height = Height)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(Antialiasing.Wanted() ? flags | ConfigFlags.Msaa4xHint : flags);
-        Raylib.InitWindow(1280, 720, "Brushfall");
+        Raylib.InitWindow(width, height, Title);
         if (!Raylib.IsWindowReady()) return false;
         Raylib.SetExitKey(KeyboardKey.Null);
+        WindowIcon.Apply();
         return true;
     }
 
-    /// <summary>Ticks and draws <paramref name="engine"/> in the open window until the frames run out or the window closes.</summary>
-    internal static int RunFrames(LaunchOptions options, GameEngine engine, RaylibAudioBackend? audio, WindowRace? race = null)
+    /// <summary>
+    /// Ticks and draws <paramref name="engine"/> in the open window until the frames run out, the
+    /// window closes or the game asks to quit. <paramref name="input"/> is the engine's input when
+    /// it reads the window; without it the loop still reads the devices for its own keys. A
+    /// <paramref name="race"/> being kept or played back sets each frame's length and is told of each tick.
+    /// </summary>
+    internal static int RunFrames(LaunchOptions options, GameEngine engine, DesktopInput? input = null, WindowRace? race = null)
     {
+        input ??= new DesktopInput();
         using var renderer = new FrameRenderer();
         var pacer = new FramePacer();
+        var poll = () =>
+        {
+            Raylib.PollInputEvents();
+            input.Poll();
+        };
         var status = ExitCodes.Ok;
-        var paused = false;
         for (var frame = 1; ; frame++)
         {
-            var closing = Raylib.WindowShouldClose();
-            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
-            if (Raylib.IsKeyPressed(KeyboardKey.Escape))
-            {
-                paused = !paused;
-                audio?.SetSuspended(paused);
-            }
-            if (!paused && !closing)
+            var closing = Raylib.WindowShouldClose() || engine.QuitRequested;
+            if (!closing)
             {
                 var seconds = MathF.Min(pacer.FrameSeconds, MaxFrameSeconds);
                 engine.Tick(race?.NextFrameSeconds(seconds) ?? seconds);
                 race?.Observe(engine, Console.Out);
             }
+            if (input.WentDown(Key.F11)) Raylib.ToggleBorderlessWindowed();
 
-            var last = closing || frame == options.Frames;
+            var last = closing || engine.QuitRequested || frame == options.Frames;
             Raylib.BeginDrawing();
-            renderer.Draw(engine, paused);
+            renderer.Draw(engine);
             if (last && options.Screenshot is { } path && !ScreenCapture.Save(path, Console.Error)) status = ExitCodes.Failure;
             Raylib.EndDrawing();
             if (last) return status;
-            pacer.Wait();
+            // Drawing ended with a poll of its own.
+            input.Poll();
+            pacer.Wait(poll);
         }
     }
 
-    private static int NoDisplay(string reason)
+    private static int NoWindow(string message)
     {
-        Console.Error.WriteLine(Display.Message(reason));
+        Console.Error.WriteLine(message);
         return ExitCodes.NoDisplay;
     }
 }

@@ -4,7 +4,10 @@ using Raylib_cs;
 
 namespace Brushfall.App.Input;
 
-/// <summary>Reads mouse and keyboard from the window each frame and hands them to the engine.</summary>
+/// <summary>
+/// Reads mouse and keyboard from the window whenever the loop polls it, and hands the engine
+/// one frame of what they did at each sample, so a press between two frames is never lost.
+/// </summary>
 internal sealed class DesktopInput : IInputSource
 {
     private static readonly (Key Key, KeyboardKey Device)[] KeyMap =
@@ -21,18 +24,29 @@ internal sealed class DesktopInput : IInputSource
         (Key.Enter, KeyboardKey.KpEnter),
     ];
 
-    private readonly TouchEmulator _emulator = new();
+    private readonly InputLatch _latch = new();
 
-    public InputFrame Sample()
+    /// <summary>Reads the devices as the window library last polled them; call after every poll.</summary>
+    public void Poll()
     {
-        var keys = 0;
+        var held = 0;
         foreach (var (key, device) in KeyMap)
-            if (Raylib.IsKeyDown(device)) keys |= 1 << (int)key;
-        var raw = new RawInput(
-            Raylib.GetMousePosition(),
-            Raylib.IsMouseButtonDown(MouseButton.Left),
-            keys,
-            new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
-        return _emulator.Map(raw);
+            if (Raylib.IsKeyDown(device)) held |= 1 << (int)key;
+        // The library queues presses, so a key tapped within one poll still shows.
+        var pressed = 0;
+        for (var code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed()) pressed |= Bit((KeyboardKey)code);
+        _latch.Record(Raylib.GetMousePosition(), Raylib.IsMouseButtonDown(MouseButton.Left), held, pressed);
+    }
+
+    public InputFrame Sample() => _latch.Take(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
+
+    /// <summary>True when <paramref name="key"/> went down in the frame last sampled.</summary>
+    public bool WentDown(Key key) => _latch.WentDown(key);
+
+    private static int Bit(KeyboardKey device)
+    {
+        foreach (var (key, mapped) in KeyMap)
+            if (mapped == device) return 1 << (int)key;
+        return 0;
     }
 }

@@ -10,7 +10,7 @@ namespace Brushfall.App.Rendering;
 /// <summary>
 /// Draws one frame of the engine's scene: the sky where it shows, the 3D pass from the
 /// scene's camera (near to far: moving shapes, strokes, the baked static scene, then what
-/// is see-through), then the interface.
+/// is see-through, the splashes of the strokes being painted), the speed lines, then the interface.
 /// </summary>
 internal sealed class FrameRenderer : IDisposable
 {
@@ -25,6 +25,7 @@ internal sealed class FrameRenderer : IDisposable
     private readonly TrailPass _trails = new();
     private readonly ParticlePass _particles = new();
     private readonly SpritePass _sprites;
+    private readonly SpeedLines _speedLines = new();
     private readonly WidgetPass _widgets;
 
     public FrameRenderer()
@@ -45,12 +46,12 @@ internal sealed class FrameRenderer : IDisposable
     /// <summary>The textures the pictures drawn in code are painted into.</summary>
     public SpriteTextures Pictures => _spriteTextures;
 
-    public void Draw(GameEngine engine, bool paused)
+    public void Draw(GameEngine engine)
     {
         Counters.Clear();
         var screen = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         _scene.Collect(engine);
-        ViewCamera? view = _scene.Camera is { } camera ? ViewCamera.From(camera) : null;
+        ViewCamera? view = _scene.Camera is { } camera ? ViewCamera.From(camera, screen.X / screen.Y, engine.Time.Now) : null;
         // Baked with the view of its first frame: the game's camera always looks at the wall.
         _static.Update(engine, view?.RayForward ?? new Vector3(0f, 0f, -1f));
         _sprites.Prepare(_scene.Sprites);
@@ -72,11 +73,13 @@ internal sealed class FrameRenderer : IDisposable
             _trails.Draw(_scene.Trails, v);
             _sprites.Draw(_scene.Sprites);
             _particles.Draw(_scene.Particles, v);
+            _strokes.Splashes.Draw(v, engine.Time.Now);
             Raylib.EndMode3D();
+            _speedLines.Follow(v.Position, engine.Time.DeltaTime);
+            _speedLines.Draw(screen, engine.Time.Now);
         }
 
         _widgets.Draw(_scene.Widgets, screen, view, Raylib.GetMousePosition(), Raylib.IsMouseButtonDown(MouseButton.Left));
-        if (paused) PauseOverlay.Draw(_text, screen);
     }
 
     public void Dispose()

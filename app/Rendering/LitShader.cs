@@ -86,8 +86,8 @@ internal sealed class LitShader : IDisposable
     /// <summary>Light and fog for this frame's view; the fog fades into the background.</summary>
     public void SetView(in ViewCamera view, Vector3 fogColor)
     {
-        // Light falls from above, a little from the left, along the view.
-        var light = Vector3.Normalize(view.RayForward * 0.55f - view.RayUp * 0.75f + view.RayRight * 0.35f);
+        // Light falls from above along the view, a little from the right: the race view is turned right, so this meets the wall nearly square.
+        var light = Vector3.Normalize(view.RayForward * 0.7f - view.RayUp * 0.6f + view.RayRight * 0.12f);
         Raylib.SetShaderValue(Shader, _toLight, -light, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _viewPosition, view.Ray.Position, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _fogColor, fogColor, ShaderUniformDataType.Vec3);

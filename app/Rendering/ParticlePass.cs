@@ -4,7 +4,7 @@ using Raylib_cs;
 
 namespace Brushfall.App.Rendering;
 
-/// <summary>Draws live particles as round billboards that fade out over their life.</summary>
+/// <summary>Draws live particles as round billboards, or streaks where their effect stretches them, that fade out over their life.</summary>
 internal sealed class ParticlePass
 {
     private const int Sides = 8;
@@ -19,12 +19,13 @@ internal sealed class ParticlePass
         Rlgl.Begin(DrawMode.Triangles);
         for (var e = 0; e < effects.Count; e++)
         {
+            var stretch = effects[e].Stretch;
             foreach (ref readonly var p in effects[e].Alive)
             {
                 var color = RayColors.From(p.Color, 1f - p.Life01);
                 if (color.A == 0 || p.Size <= 0f) continue;
                 Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-                Disc(Handedness.ToRaylib(p.Position), p.Size * 0.5f, view);
+                Disc(Handedness.ToRaylib(p.Position), p.Size * 0.5f, view, stretch);
             }
         }
         Rlgl.End();
@@ -32,10 +33,11 @@ internal sealed class ParticlePass
         Rlgl.EnableDepthMask();
     }
 
-    private static void Disc(Vector3 centre, float radius, in ViewCamera view)
+    /// <summary>A round dot facing the viewer, as triangles of the batch begun.</summary>
+    internal static void Disc(Vector3 centre, float radius, in ViewCamera view, float stretch = 1f)
     {
         var right = view.RayRight * radius;
-        var up = view.RayUp * radius;
+        var up = view.RayUp * (radius * stretch);
         for (var s = 0; s < Sides; s++)
         {
             var a = Rim[s];

@@ -12,7 +12,8 @@ namespace Brushfall.App.Rendering;
 /// writes just the new points, with the last one and the end cap written again; a stroke
 /// that stopped growing costs one draw and no writes. Vertices go start cap first, then a
 /// pair per point, then the end cap; triangles likewise, so the unsettled end is always the
-/// tail of both lists.
+/// tail of both lists. The paint looks wet: it runs from a glossy light edge to its own
+/// colour, a little deeper, across the stroke.
 /// </summary>
 internal sealed class StrokeMesh : IDisposable
 {
@@ -24,7 +25,12 @@ internal sealed class StrokeMesh : IDisposable
     private GpuMesh? _gpu;
     private TrailLine? _trail;
     private EngineColor _paint;
+    private const float Gloss = 0.42f;
+    private const float Depth = -0.08f;
+
     private RlColor _color;
+    private RlColor _gloss;
+    private RlColor _deep;
     private float _width;
 
     // Points whose edges are settled, where the vertices and triangles after them start, and
@@ -77,8 +83,8 @@ internal sealed class StrokeMesh : IDisposable
         {
             before = edges;
             edges = Ribbon.Edges(points, i, _width, trail.Alignment, facing, viewer, ref side);
-            var pair = _data.AddVertex(Handedness.ToRaylib(edges.Left), Vector3.Zero, _color);
-            _data.AddVertex(Handedness.ToRaylib(edges.Right), Vector3.Zero, _color);
+            var pair = _data.AddVertex(Handedness.ToRaylib(edges.Left), Vector3.Zero, _gloss);
+            _data.AddVertex(Handedness.ToRaylib(edges.Right), Vector3.Zero, _deep);
             if (i > 0) Quad(pair - 2, pair - 1, pair + 1, pair);
             // Every point but the last is settled once the point after it is in.
             if (i != count - 2) continue;
@@ -105,6 +111,8 @@ internal sealed class StrokeMesh : IDisposable
     {
         _paint = paint;
         _color = RayColors.From(paint);
+        _gloss = RayColors.Shade(_color, Gloss);
+        _deep = RayColors.Shade(_color, Depth);
         _width = width;
         _data.Clear();
         _settled = 0;
@@ -131,10 +139,15 @@ internal sealed class StrokeMesh : IDisposable
     private void Fan(Vector3 left, Vector3 right, Vector3 inward)
     {
         if (!Ribbon.Cap(left, right, inward, _rim)) return;
-        var centre = _data.AddVertex(Handedness.ToRaylib((left + right) * 0.5f), Vector3.Zero, _color);
-        foreach (var point in _rim) _data.AddVertex(Handedness.ToRaylib(point), Vector3.Zero, _color);
+        var centre = _data.AddVertex(Handedness.ToRaylib((left + right) * 0.5f), Vector3.Zero, Across(0.5f));
+        for (var s = 0; s < _rim.Length; s++)
+            _data.AddVertex(Handedness.ToRaylib(_rim[s]), Vector3.Zero, Across(s / (float)Ribbon.CapSegments));
         for (var s = 0; s < Ribbon.CapSegments; s++) _data.AddTriangle(centre, centre + 1 + s, centre + 2 + s);
     }
+
+    /// <summary>The paint's colour at a share of the way from the glossy edge to the deep one.</summary>
+    private RlColor Across(float t) => new(
+        (byte)(_gloss.R + (_deep.R - _gloss.R) * t), (byte)(_gloss.G + (_deep.G - _gloss.G) * t), (byte)(_gloss.B + (_deep.B - _gloss.B) * t), _color.A);
 
     private void Quad(int a, int b, int c, int d)
     {

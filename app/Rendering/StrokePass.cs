@@ -29,11 +29,15 @@ internal sealed class StrokePass : IDisposable
     /// <summary>True for the trails this pass draws; the rest change every frame and go to the trail pass.</summary>
     public static bool Takes(TrailLine trail) => trail.Lifetime <= 0f && trail.Alignment == TrailAlignment.Local;
 
+    /// <summary>The ends of the strokes that grew in the last update, for their splashes.</summary>
+    public StrokeSplashes Splashes { get; } = new();
+
     /// <summary>Brings every stroke of <paramref name="trails"/> up to date and picks the ones in view.</summary>
     public void Update(List<TrailLine> trails, Vector3 viewer, in Frustum frustum, RenderCounters counters)
     {
         _frame++;
         _visible.Clear();
+        Splashes.Clear();
         for (var i = 0; i < trails.Count; i++)
         {
             var trail = trails[i];
@@ -45,7 +49,9 @@ internal sealed class StrokePass : IDisposable
                 _strokes.Add(trail, stroke);
             }
             stroke.Seen = _frame;
-            counters.StrokePointsBuilt += stroke.Update(viewer);
+            var built = stroke.Update(viewer);
+            counters.StrokePointsBuilt += built;
+            if (built > 0) Splashes.Add(trail.Points[^1], RayColors.From(trail.Material.Color));
             if (frustum.Sees(stroke.Bounds)) _visible.Add(stroke);
         }
         Forget();

@@ -28,11 +28,19 @@ internal readonly struct ViewCamera
     public Vector3 RayRight { get; }
     public Vector3 RayUp { get; }
 
-    public static ViewCamera From(Camera camera)
+    /// <summary>The view of <paramref name="camera"/> in a window of <paramref name="aspect"/> width over height, trembling at <paramref name="time"/> seconds as its shake says.</summary>
+    public static ViewCamera From(Camera camera, float aspect, double time = 0)
     {
         var owner = camera.Owner;
-        var position = owner.Position;
         var forward = owner.Forward;
+        var position = camera.KeepInView is var (from, to)
+            ? ViewFit.Place(owner.Position, forward, owner.Right, camera.FieldOfView, aspect, from, to)
+            : owner.Position;
+        if (camera.Shake > 0f)
+        {
+            var t = (float)time;
+            position += (owner.Right * MathF.Sin(t * 53f) + owner.Up * MathF.Sin(t * 41f + 1.3f)) * camera.Shake;
+        }
         var ray = new Camera3D(
             Handedness.ToRaylib(position),
             Handedness.ToRaylib(position + forward),

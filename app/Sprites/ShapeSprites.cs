@@ -4,7 +4,7 @@ using RlColor = Raylib_cs.Color;
 
 namespace Brushfall.App.Sprites;
 
-/// <summary>Plain pictures: paint splat, star, panel, round dot, settings and sound icons, the title.</summary>
+/// <summary>Plain pictures: paint splat, star, panel, your runner's marker, round dot, settings and sound icons, the title.</summary>
 internal static class ShapeSprites
 {
     private static readonly RlColor White = new(255, 255, 255, 255);
@@ -43,6 +43,15 @@ internal static class ShapeSprites
         c.Box(0.5f, 0.52f, 0.98f, 0.96f, 0.18f, new RlColor(0, 0, 0, 70));
         c.Box(0.5f, 0.5f, 0.98f, 0.96f, 0.18f, new RlColor(225, 225, 235, 255));
         c.Box(0.5f, 0.5f, 0.94f, 0.90f, 0.18f, White);
+    }
+
+    /// <summary>A tag with a point below it, white so the tint colours it: it marks your runner.</summary>
+    public static void Marker(SpriteCanvas c)
+    {
+        c.Box(0.5f, 0.38f, 0.96f, 0.66f, 0.5f, Ink);
+        c.Triangle(new Vector2(0.30f, 0.62f), new Vector2(0.70f, 0.62f), new Vector2(0.5f, 0.98f), Ink);
+        c.Box(0.5f, 0.38f, 0.88f, 0.56f, 0.5f, White);
+        c.Triangle(new Vector2(0.35f, 0.64f), new Vector2(0.65f, 0.64f), new Vector2(0.5f, 0.90f), White);
     }
 
     public static void Circle(SpriteCanvas c) => c.Circle(0.5f, 0.5f, 0.5f, White);

@@ -22,6 +22,7 @@ internal sealed class SpriteBook
         ["win"] = BannerSprites.Win,
         ["lose"] = BannerSprites.Lose,
         ["panel"] = ShapeSprites.Panel,
+        ["marker"] = ShapeSprites.Marker,
         ["star"] = ShapeSprites.Star,
         ["circle"] = ShapeSprites.Circle,
         ["gear"] = ShapeSprites.Gear,

@@ -10,9 +10,18 @@ namespace Brushfall.App.Widgets;
 internal static class ButtonPainter
 {
     private const float Roundness = 0.45f;
+    private static readonly RlColor Ink = new(40, 30, 70, 255);
 
     public static void Draw(Button button, Rectangle area, float alpha, float scale, TextPainter text, Vector2 pointer, bool pointerDown)
     {
+        if (Covers(area))
+        {
+            // A control over the whole screen is a veil to click anywhere on, with no lip or gloss to show.
+            Raylib.DrawRectangleRec(area, RayColors.From(button.Color, alpha));
+            text.DrawCentered(button.Label, new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()) * 0.5f,
+                button.FontSize * scale, RayColors.From(button.LabelColor, alpha), Ink with { A = (byte)(255 * alpha) });
+            return;
+        }
         var hover = Raylib.CheckCollisionPointRec(pointer, area);
         var depth = MathF.Max(2f, 6f * scale);
         var body = RayColors.From(button.Color, alpha);
@@ -32,4 +41,7 @@ internal static class ButtonPainter
         var centre = new Vector2(face.X + face.Width * 0.5f, face.Y + face.Height * 0.5f);
         text.DrawCentered(button.Label, centre, button.FontSize * scale, RayColors.From(button.LabelColor, alpha), default);
     }
+
+    private static bool Covers(Rectangle area) =>
+        area.X <= 0f && area.Y <= 0f && area.X + area.Width >= Raylib.GetScreenWidth() && area.Y + area.Height >= Raylib.GetScreenHeight();
 }

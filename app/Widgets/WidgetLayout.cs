@@ -9,7 +9,7 @@ internal static class WidgetLayout
 {
     /// <summary>
     /// The widget's rectangle (top-left origin), a world-anchored one lifted <paramref name="rise"/>
-    /// world units; null when its world anchor is gone or off to the camera's back.
+    /// world units; null when its world anchor is gone, off to the camera's back or off the screen.
     /// </summary>
     public static ScreenRect? Place(UiElement element, Vector2 screen, in ViewCamera? view, float rise = 0f)
     {
@@ -18,6 +18,8 @@ internal static class WidgetLayout
         if (camera.Project(anchor.Position + element.WorldOffset + new Vector3(0f, rise, 0f), screen) is not { } point) return null;
         var scale = UiElement.UiScale(screen);
         var size = element.Size * scale;
-        return new ScreenRect(point + element.Offset * scale - size * 0.5f, size);
+        var corner = point + element.Offset * scale - size * 0.5f;
+        if (corner.X > screen.X || corner.Y > screen.Y || corner.X + size.X < 0f || corner.Y + size.Y < 0f) return null;
+        return new ScreenRect(corner, size);
     }
 }

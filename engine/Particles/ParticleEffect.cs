@@ -56,6 +56,9 @@ public sealed class ParticleEffect : Component
     /// <summary>True: particles leave in every direction; false: inside a cone around the object's up axis.</summary>
     public bool Spherical { get; set; } = true;
 
+    /// <summary>How many times taller than wide each particle is drawn: above 1 it is a streak up the screen.</summary>
+    public float Stretch { get; set; } = 1f;
+
     public bool IsPlaying { get; private set; }
     public int AliveCount { get; private set; }
     public ReadOnlySpan<Particle> Alive => _particles.AsSpan(0, AliveCount);

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Brushfall.Engine.Scenes;
 
 namespace Brushfall.Engine.Rendering;
@@ -9,4 +10,13 @@ public sealed class Camera : Component
     public float FieldOfView { get; set; } = 60f;
 
     public Color Background { get; set; } = Color.FromBytes(120, 190, 235);
+
+    /// <summary>
+    /// A stretch of the scene, from one point's x and z to the other's, that the drawn view keeps
+    /// in sight however narrow the window: the view slides and backs off for it, the object stays.
+    /// </summary>
+    public (Vector3 From, Vector3 To)? KeepInView { get; set; }
+
+    /// <summary>How far, in scene units, the drawn view trembles about the object's place; 0 holds it still.</summary>
+    public float Shake { get; set; }
 }

@@ -20,7 +20,7 @@ public static class CourseBuilder
     private const float RunnerRadius = 0.5f;
 
     private static readonly Color WallColor = Color.FromBytes(247, 241, 232);
-    private static readonly Color MiddleColor = Color.FromBytes(92, 76, 160);
+    private static readonly Color MiddleColor = Color.FromBytes(226, 218, 246);
     private static readonly Color LaneColor = Color.White;
     private static readonly Color TickColor = Color.FromBytes(180, 184, 204);
     private static readonly Color PlayerRail = Color.FromBytes(255, 138, 61);
@@ -70,12 +70,36 @@ public static class CourseBuilder
         }
     }
 
+    // The wall between the lanes, pale so the lanes stand out, dotted with splashes of paint that show the fall.
     private static void AddMiddle(SceneObject course, LevelData level)
     {
         var minX = CourseLayout.PlayerLane.MaxX + 0.6f;
         var maxX = CourseLayout.BotLane.MinX - 0.6f;
-        course.AddChild(Props.Box("Middle", new Vector3((minX + maxX) * 0.5f, (LaneTop + level.Finish.StageRowY) * 0.5f, -0.05f),
-            new Vector3(maxX - minX, LaneTop - level.Finish.StageRowY, 0.1f), MiddleColor));
+        var x = (minX + maxX) * 0.5f;
+        var bottom = level.Finish.StageRowY;
+        course.AddChild(Props.Box("Middle", new Vector3(x, (LaneTop + bottom) * 0.5f, -0.05f),
+            new Vector3(maxX - minX, LaneTop - bottom, 0.1f), MiddleColor));
+        var i = 0;
+        for (var y = LaneTop - BandHeight * 0.5f; y > bottom + 2f; y -= BandHeight * 0.7f, i++)
+        {
+            // Placed by golden-ratio steps: spread over the width, never in a column.
+            var across = (i * 0.618034f % 1f - 0.5f) * (maxX - minX - 4f);
+            AddSplash(course, new Vector3(x + across, y, -0.12f), 1.1f + i * 0.382f % 1f * 0.9f, BandColors[i % BandColors.Length], i);
+        }
+    }
+
+    private static void AddSplash(SceneObject course, Vector3 at, float radius, Color color, int seed)
+    {
+        var splash = course.AddChild(new SceneObject("Splash") { LocalPosition = at });
+        Props.Part(splash, Props.Mesh("Blob", MeshShape.Cylinder, Vector3.Zero, new Vector3(radius * 2f, 0.04f, radius * 2f), color), new Vector3(90f, 0f, 0f));
+        for (var k = 0; k < 4; k++)
+        {
+            var angle = (seed * 1.7f + k * 1.57f) % MathF.Tau;
+            var reach = radius * (1.15f + k % 2 * 0.35f);
+            var drop = radius * (0.22f + k % 3 * 0.08f);
+            Props.Part(splash, Props.Mesh("Drop", MeshShape.Cylinder, new Vector3(MathF.Cos(angle) * reach, MathF.Sin(angle) * reach, 0f),
+                new Vector3(drop * 2f, 0.04f, drop * 2f), color), new Vector3(90f, 0f, 0f));
+        }
     }
 
     private static void AddLane(SceneObject course, string name, Lane lane, Color rail, float bottom)
@@ -118,6 +142,16 @@ public static class CourseBuilder
         var post = Color.FromBytes(235, 70, 80);
         line.AddChild(Props.Mesh("Post", MeshShape.Cylinder, new Vector3(minX - 0.4f - CourseLayout.CenterX, 1f, 0f), new Vector3(0.5f, 5f, 0.5f), post));
         line.AddChild(Props.Mesh("Post", MeshShape.Cylinder, new Vector3(maxX + 0.4f - CourseLayout.CenterX, 1f, 0f), new Vector3(0.5f, 5f, 0.5f), post));
+        // A banner on the wall over each lane, behind the runners falling past it.
+        foreach (var lane in new[] { CourseLayout.PlayerLane, CourseLayout.BotLane })
+        {
+            var banner = line.AddChild(Props.Box("Banner", new Vector3(lane.CenterX - CourseLayout.CenterX, 3.6f, 0.85f), new Vector3(lane.Width + 1.2f, 1.1f, 0.1f), post));
+            banner.AddComponent(new TextLabel
+            {
+                Text = "FINISH", WorldAnchor = banner, WorldOffset = new Vector3(0f, 0f, -0.1f),
+                Size = new Vector2(220f, 50f), FontSize = 38f, Color = Color.White, Outline = UiKit.Ink, Order = 1,
+            });
+        }
         return line;
     }
 }

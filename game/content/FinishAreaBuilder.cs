@@ -50,6 +50,9 @@ public static class FinishAreaBuilder
         };
         var box = Props.Box("FinishBox", new Vector3(CourseLayout.CenterX, finish.LineY + 1.2f, z + 0.5f), new Vector3(1.6f), Color.FromBytes(255, 206, 64));
         var boxTarget = new SceneObject("FinishBoxTarget") { LocalPosition = new Vector3(CourseLayout.CenterX, finish.LineY + 1.2f, z - 3f) };
+        // Wrapped as a present, with a ribbon each way round.
+        box.AddChild(Props.Box("Ribbon", Vector3.Zero, new Vector3(0.4f, 1.64f, 1.64f), Color.FromBytes(235, 70, 80)));
+        box.AddChild(Props.Box("Ribbon", Vector3.Zero, new Vector3(1.64f, 0.4f, 1.64f), Color.FromBytes(235, 70, 80)));
         roots.Add(box);
         roots.Add(boxTarget);
 
@@ -88,6 +91,11 @@ public static class FinishAreaBuilder
             x += width;
             var block = blocks.AddChild(Props.SolidBox("Block" + rank, new Vector3(middle, stageTop - StageHeight * 0.5f, z),
                 new Vector3(width - 0.04f, StageHeight, StageDepth), color));
+            block.AddComponent(new TextLabel
+            {
+                Text = rank, WorldAnchor = block, WorldOffset = new Vector3(0f, StageHeight * 0.5f - 0.35f, -StageDepth * 0.5f),
+                Size = new Vector2(160f, 40f), FontSize = 26f, Color = Color.White, Outline = UiKit.Ink, Order = 2,
+            });
             var target = blocks.AddChild(new SceneObject("BlockTarget" + rank) { LocalPosition = block.LocalPosition + new Vector3(0f, 0f, -1.5f) });
             var point = blocks.AddChild(new SceneObject("StagePoint" + rank) { LocalPosition = new Vector3(middle, stageTop + 1f, z) });
 

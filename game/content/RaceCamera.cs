@@ -1,17 +1,27 @@
+using Brushfall.Game.Player;
 using Brushfall.Game.Hud;
 using Brushfall.Game.Levels;
 
 namespace Brushfall.Game.Content;
 
 /// <summary>
-/// The main camera of a level: in front of the wall, framing both lanes, tipped down
-/// a little so the course below the runner shows. It follows the player's height.
+/// The main camera of a level: close in front of the player's lane and turned towards the
+/// bot's, so your runner is large, the stretch between the lanes is seen edge-on and the
+/// rival stays in view; tipped down a little so the course below shows. It follows the player's height.
 /// </summary>
 public static class RaceCamera
 {
-    private const float Distance = 13f;
+    private const float Distance = 9f;
     private const float Height = 2f;
     private const float Tilt = 14f;
+    private const float Turn = 30f;
+    private const float FieldOfView = 50f;
+
+    /// <summary>Left of the lane's middle, so the turned view centres the lane's runner.</summary>
+    private const float Across = -1.85f;
+
+    /// <summary>How far beyond the lane's edges a narrow window still shows, taking in the rails.</summary>
+    private const float LaneMargin = 0.8f;
 
     /// <summary>The detached camera following <paramref name="player"/>; its dance view, also detached, looks at the stage row.</summary>
     public static CameraController Build(SceneObject player, FinishData finish)
@@ -19,21 +29,29 @@ public static class RaceCamera
         var start = player.Position;
         var camera = new SceneObject("Main Camera")
         {
-            LocalPosition = new Vector3(CourseLayout.CenterX, start.Y + Height, start.Z - Distance),
-            LocalEulerAngles = new Vector3(Tilt, 0f, 0f),
+            LocalPosition = new Vector3(CourseLayout.PlayerLane.CenterX + Across, start.Y + Height, CourseLayout.RunnerZ - Distance),
+            LocalEulerAngles = new Vector3(Tilt, Turn, 0f),
         };
-        camera.AddComponent(new Camera { FieldOfView = 60f, Background = Color.FromBytes(142, 202, 240) });
-        // Close in from the right and a little above, looking back at the runner on its stage.
+        var lane = CourseLayout.PlayerLane;
+        var view = camera.AddComponent(new Camera
+        {
+            FieldOfView = FieldOfView,
+            Background = Color.FromBytes(142, 202, 240),
+            KeepInView = (new Vector3(lane.MinX - LaneMargin, 0f, CourseLayout.RunnerZ), new Vector3(lane.MaxX + LaneMargin, 0f, CourseLayout.RunnerZ)),
+        });
+        // Close in from the right and a little above, looking back at the runner on its stage; nearly
+        // level, so the runner stands in the lower half of the screen, between the win words and the button.
         var danceView = new SceneObject("DanceView")
         {
-            LocalPosition = new Vector3(CourseLayout.PlayerLane.CenterX + 2.5f, finish.StageRowY + 1.5f, CourseLayout.RunnerZ - 6.5f),
-            LocalEulerAngles = new Vector3(10f, -21f, 0f),
+            LocalPosition = new Vector3(CourseLayout.PlayerLane.CenterX + 2.8f, finish.StageRowY + 1.5f, CourseLayout.RunnerZ - 7.5f),
+            LocalEulerAngles = new Vector3(1f, -21f, 0f),
         };
+        camera.AddComponent(new KnockOutShake { player = player.GetComponent<PlayerController>()!, camera = view });
         return camera.AddComponent(new CameraController
         {
             player = player,
             danceView = danceView,
-            offset = new Vector3(CourseLayout.CenterX - start.X, Height, 0f),
+            offset = new Vector3(camera.LocalPosition.X - start.X, Height, 0f),
         });
     }
 }

@@ -1,3 +1,4 @@
+using Brushfall.Game.Content.Runners;
 using Brushfall.Game.Flow;
 using Brushfall.Game.Hud;
 
@@ -26,10 +27,12 @@ public static class RaceHud
         controller.BtnReset = UiKit.Button(canvas, nameof(GameController.BtnReset), Anchor.TopRight, new Vector2(-96f, 48f), new Vector2(150f, 56f),
             "Restart", Plum, controller.RestartLevel).Owner;
         controller.UIRaceMap = RaceMapBuilder.Build(canvas, controller.player, controller.bot, endPoint);
-        controller.TxtScore = UiKit.Text(canvas, nameof(GameController.TxtScore), Anchor.Top, new Vector2(0f, 275f), new Vector2(900f, 90f),
+        // Part of the race's interface, so the win hides it with the map.
+        RunnerEffects.Marker(controller.UIRaceMap, controller.player);
+        controller.TxtScore = UiKit.Text(canvas, nameof(GameController.TxtScore), Anchor.Top, new Vector2(0f, 235f), new Vector2(900f, 90f),
             "", 64f, Gold);
         controller.ImgWin = Banner(canvas, nameof(GameController.ImgWin), "You win!", Gold);
-        var points = UiKit.Text(controller.ImgWin, "TxtPoints", Anchor.Top, new Vector2(0f, 345f), new Vector2(500f, 60f), "", 44f, Color.White);
+        var points = UiKit.Text(controller.ImgWin, "TxtPoints", Anchor.Top, new Vector2(0f, 295f), new Vector2(500f, 60f), "", 44f, Color.White);
         controller.ImgWin.AddComponent(new ScoreReadout { gameController = controller, label = points });
         controller.ImgLose = Banner(canvas, nameof(GameController.ImgLose), "You lose", Coral);
         controller.BtnNextLevel = EndButton(canvas, nameof(GameController.BtnNextLevel), "Next level", Green, controller.GoNextLevel);
@@ -53,14 +56,14 @@ public static class RaceHud
     // High on the screen, so the runner celebrating below stays in view.
     private static SceneObject Banner(SceneObject canvas, string name, string text, Color color)
     {
-        var image = UiKit.Image(canvas, name, Anchor.Top, new Vector2(0f, 160f), new Vector2(520f, 130f), color, order: 24);
-        UiKit.Text(image.Owner, "Caption", Anchor.Top, new Vector2(0f, 160f), new Vector2(500f, 110f), text, 80f, Color.White).Order = 25;
+        var image = UiKit.Image(canvas, name, Anchor.Top, new Vector2(0f, 125f), new Vector2(520f, 130f), color, order: 24);
+        UiKit.Text(image.Owner, "Caption", Anchor.Top, new Vector2(0f, 125f), new Vector2(500f, 110f), text, 80f, Color.White).Order = 25;
         return Hidden(image.Owner);
     }
 
     // The win and the lose screen share one place for their button; only one is ever shown.
     private static SceneObject EndButton(SceneObject canvas, string name, string label, Color color, Action onClick) =>
-        Hidden(UiKit.Button(canvas, name, Anchor.Bottom, new Vector2(0f, -110f), new Vector2(360f, 88f), label, color, onClick).Owner);
+        Hidden(UiKit.Button(canvas, name, Anchor.Bottom, new Vector2(0f, -70f), new Vector2(360f, 88f), label, color, onClick).Owner);
 
     private static SceneObject Hidden(SceneObject obj)
     {

@@ -36,7 +36,7 @@ internal sealed class CourseEffects
     {
         var trail = new SceneObject(ObjectNames.PaintBrush);
         // A stroke as wide as a roller's, kept for good.
-        trail.AddComponent(new TrailLine { Width = 1.1f, Lifetime = 0f, MinVertexDistance = 0.1f, Alignment = TrailAlignment.Local });
+        trail.AddComponent(new TrailLine { Width = 1.5f, Lifetime = 0f, MinVertexDistance = 0.1f, Alignment = TrailAlignment.Local });
         return trail;
     }
 

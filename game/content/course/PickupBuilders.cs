@@ -6,7 +6,7 @@ namespace Brushfall.Game.Content.Course;
 
 /// <summary>
 /// Builds what runners pass through: colour gates (a spinning ring in the gate's colour),
-/// power boosters (a gold diamond), speed boosters (a cyan arrow pointing down the course)
+/// power boosters (a spinning gold diamond), speed boosters (a cyan arrow pointing down the course, spinning the other way)
 /// and teleport pads (a dark portal with a glowing rim, and a ring where each side lands).
 /// </summary>
 internal static class PickupBuilders
@@ -16,8 +16,10 @@ internal static class PickupBuilders
         var gate = course.Holder("ColourGate", data.Position);
         gate.AddComponent(new SphereCollider { Radius = 1.2f, IsTrigger = true });
         gate.AddComponent(new ChangeColor { brushPrefab = course.Effects.PaintBrush, myColor = data.Color, swipeTrail = course.PaintAt(data.Position) });
-        gate.AddChild(Props.Glow("Ring", MeshShape.Torus, Vector3.Zero, new Vector3(2.4f, 2.4f, 0.5f), data.Color));
-        gate.AddChild(Props.Glow("Inner", MeshShape.Torus, Vector3.Zero, new Vector3(1.5f, 1.5f, 0.2f), Color.White));
+        var look = gate.AddChild(new SceneObject("Look"));
+        look.AddComponent(new Spin { degreesPerSecond = 70f });
+        look.AddChild(Props.Glow("Ring", MeshShape.Torus, Vector3.Zero, new Vector3(2.4f, 2.4f, 0.5f), data.Color));
+        look.AddChild(Props.Glow("Inner", MeshShape.Torus, Vector3.Zero, new Vector3(1.5f, 1.5f, 0.2f), Color.White));
     }
 
     public static void Booster(BoosterData data, CourseBuild course)
@@ -26,6 +28,8 @@ internal static class PickupBuilders
         booster.AddComponent(new SphereCollider { Radius = 0.9f, IsTrigger = true });
         // Child 0 is the look the pickup hides.
         var look = booster.AddChild(new SceneObject("Look"));
+        // The two kinds turn at different paces as well as in their own shapes and colours.
+        look.AddComponent(new Spin { degreesPerSecond = data.Power ? 140f : -220f });
         if (data.Power)
         {
             booster.AddComponent(new PowerBooster { pickUpEffect = course.Effects.PowerBurst, duration = data.Duration });

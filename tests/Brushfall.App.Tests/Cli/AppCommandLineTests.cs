@@ -17,6 +17,10 @@ public class AppCommandLineTests
     [InlineData("--data-dir ", "--data-dir needs a folder, got an empty name.")]
     [InlineData("--headless --screenshot a.png", "--screenshot needs a window")]
     [InlineData("--volume 3", "--volume")]
+    [InlineData("--window-size 400", "--window-size takes a width and a height")]
+    [InlineData("--window-size 100x700", "got '100x700'")]
+    [InlineData("--window-size 400x-7", "got '400x-7'")]
+    [InlineData("--headless --window-size 400x700", "--window-size needs a window")]
     [InlineData("--races 3 --level 2", "--races plays races headless")]
     [InlineData("--headless --races 3", "--races plays races headless")]
     [InlineData("--headless --level 2 --races 0", "--races must be at least 1, got 0.")]
@@ -44,6 +48,7 @@ public class AppCommandLineTests
         { "--level 10", new LaunchOptions { Level = 10 } },
         { "--seed -7 --data-dir /tmp/x", new LaunchOptions { Seed = -7, DataDir = "/tmp/x" } },
         { "--frames 120 --screenshot shot.png", new LaunchOptions { Frames = 120, Screenshot = "shot.png" } },
+        { "--level 3 --window-size 400x700", new LaunchOptions { Level = 3, WindowSize = (400, 700) } },
         { "--headless --level 4 --races 5 --seed 4417", new LaunchOptions { Headless = true, Level = 4, Races = 5, Seed = 4417 } },
         { "--level 3 --autoplay --record r.rec", new LaunchOptions { Level = 3, Autoplay = true, Record = "r.rec" } },
         { "--replay r.rec", new LaunchOptions { Replay = "r.rec" } },

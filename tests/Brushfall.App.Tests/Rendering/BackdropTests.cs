@@ -23,7 +23,7 @@ public class BackdropTests
         var obj = new GameEngine().CreateObject("Main Camera");
         obj.LocalPosition = new Vector3(x, y, z);
         obj.LocalEulerAngles = new Vector3(tilt, 0f, 0f);
-        var view = ViewCamera.From(obj.AddComponent<Camera>());
+        var view = ViewCamera.From(obj.AddComponent<Camera>(), Screen.X / Screen.Y);
 
         Assert.True(hidden == Backdrop.Hidden(view, Screen, [Wall]), where);
     }

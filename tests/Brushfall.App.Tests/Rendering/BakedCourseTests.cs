@@ -42,7 +42,7 @@ public class BakedCourseTests
         {
             race.Tick(1f / 60f);
             Raylib.BeginDrawing();
-            renderer.Draw(race, paused: false);
+            renderer.Draw(race);
             if (frame == frames - 1) Assert.True(ScreenCapture.Save(path, Console.Error));
             Raylib.EndDrawing();
         }

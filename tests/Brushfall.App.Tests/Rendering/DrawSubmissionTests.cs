@@ -120,7 +120,7 @@ public class DrawSubmissionTests
     {
         engine.Tick(1f / 60f);
         Raylib.BeginDrawing();
-        renderer.Draw(engine, paused: false);
+        renderer.Draw(engine);
         Raylib.EndDrawing();
     }
 

@@ -35,7 +35,7 @@ public class FrameAllocationTests
             engine.Tick(1f / 60f);
             Raylib.BeginDrawing();
             var before = GC.GetAllocatedBytesForCurrentThread();
-            renderer.Draw(engine, paused: frame % 2 == 0);
+            renderer.Draw(engine);
             if (frame >= 200) allocated += GC.GetAllocatedBytesForCurrentThread() - before;
             Raylib.EndDrawing();
         }

@@ -17,7 +17,7 @@ public class FrameRendererTests
         var shot = folder.File("demo.png");
 
         SharedWindow.Ensure();
-        var code = WindowRunner.RunFrames(new LaunchOptions { Frames = 90, Screenshot = shot }, DemoScene.Build(new EngineOptions()), audio: null);
+        var code = WindowRunner.RunFrames(new LaunchOptions { Frames = 90, Screenshot = shot }, DemoScene.Build(new EngineOptions()));
 
         Assert.Equal(ExitCodes.Ok, code);
         var picture = Picture.Load(shot);

@@ -21,7 +21,7 @@ public class FrustumTests
     [InlineData(0f, 0f, 2000f, false)]
     public void A_point_is_seen_exactly_where_it_lands_on_the_screen(float x, float y, float z, bool seen)
     {
-        var view = ViewCamera.From(CameraAt(new Vector3(0f, 0f, -10f)));
+        var view = ViewCamera.From(CameraAt(new Vector3(0f, 0f, -10f)), Screen.X / Screen.Y);
         var point = new Vector3(x, y, z);
         var frustum = new Frustum(view.Ray, Screen.X / Screen.Y);
 
@@ -34,7 +34,7 @@ public class FrustumTests
     [Fact]
     public void A_box_that_reaches_into_the_view_is_seen_and_one_beside_it_is_not()
     {
-        var view = ViewCamera.From(CameraAt(new Vector3(0f, 0f, -10f)));
+        var view = ViewCamera.From(CameraAt(new Vector3(0f, 0f, -10f)), Screen.X / Screen.Y);
         var frustum = new Frustum(view.Ray, Screen.X / Screen.Y);
 
         Assert.True(frustum.Sees(new BoundingBox(new Vector3(10f, -1f, -1f), new Vector3(30f, 1f, 1f))));

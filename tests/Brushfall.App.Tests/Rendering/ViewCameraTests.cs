@@ -18,7 +18,7 @@ public class ViewCameraTests
     [InlineData(0f, 0f, 0f, "centre")]
     public void A_camera_on_minus_z_looking_at_plus_z_sees_x_to_the_right(float x, float y, float z, string where)
     {
-        var view = ViewCamera.From(CameraAt(new Vector3(0f, 0f, -10f), Vector3.Zero));
+        var view = ViewCamera.From(CameraAt(new Vector3(0f, 0f, -10f), Vector3.Zero), Screen.X / Screen.Y);
 
         var p = view.Project(new Vector3(x, y, z), Screen)!.Value;
 
@@ -28,7 +28,7 @@ public class ViewCameraTests
     [Fact]
     public void A_camera_turned_round_sees_x_to_the_left()
     {
-        var view = ViewCamera.From(CameraAt(new Vector3(0f, 0f, 10f), new Vector3(0f, 180f, 0f)));
+        var view = ViewCamera.From(CameraAt(new Vector3(0f, 0f, 10f), new Vector3(0f, 180f, 0f)), Screen.X / Screen.Y);
 
         Assert.Equal("left", Describe(view.Project(new Vector3(3f, 0f, 0f), Screen)!.Value));
     }
@@ -36,9 +36,41 @@ public class ViewCameraTests
     [Fact]
     public void A_point_behind_the_camera_has_no_place_on_screen()
     {
-        var view = ViewCamera.From(CameraAt(new Vector3(0f, 0f, -10f), Vector3.Zero));
+        var view = ViewCamera.From(CameraAt(new Vector3(0f, 0f, -10f), Vector3.Zero), Screen.X / Screen.Y);
 
         Assert.Null(view.Project(new Vector3(0f, 0f, -20f), Screen));
+    }
+
+    [Theory]
+    [InlineData(1280f, 720f, 0f)]
+    [InlineData(400f, 700f, 0f)]
+    [InlineData(400f, 700f, 30f)]
+    [InlineData(300f, 900f, -25f)]
+    [InlineData(2560f, 720f, 30f)]
+    public void A_stretch_kept_in_view_lies_inside_the_window_whatever_its_shape(float width, float height, float turn)
+    {
+        var screen = new Vector2(width, height);
+        var camera = CameraAt(new Vector3(-1f, 2f, -8f), new Vector3(14f, turn, 0f));
+        var from = new Vector3(-3f, 0f, 0f);
+        var to = new Vector3(3f, 0f, 0f);
+        camera.KeepInView = (from, to);
+
+        var view = ViewCamera.From(camera, width / height);
+
+        foreach (var end in new[] { from, to })
+        {
+            var p = view.Project(end with { Y = view.Position.Y - 2f }, screen)!.Value;
+            Assert.InRange(p.X, 0f, width);
+        }
+    }
+
+    [Fact]
+    public void A_stretch_already_in_view_leaves_the_camera_where_it_stands()
+    {
+        var camera = CameraAt(new Vector3(-1f, 2f, -12f), new Vector3(14f, 20f, 0f));
+        camera.KeepInView = (new Vector3(-3f, 0f, 0f), new Vector3(3f, 0f, 0f));
+
+        Assert.Equal(camera.Owner.Position, ViewCamera.From(camera, 16f / 9f).Position);
     }
 
     private static Camera CameraAt(Vector3 position, Vector3 euler)

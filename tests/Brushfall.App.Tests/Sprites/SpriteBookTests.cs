@@ -37,7 +37,7 @@ public class SpriteBookTests
                 Size = new Vector2(Cell - 10),
             });
         }
-        var code = WindowRunner.RunFrames(new LaunchOptions { Frames = 3, Screenshot = shot }, engine, audio: null);
+        var code = WindowRunner.RunFrames(new LaunchOptions { Frames = 3, Screenshot = shot }, engine);
 
         Assert.Equal(ExitCodes.Ok, code);
         var picture = Picture.Load(shot);

@@ -31,7 +31,7 @@ public class SpriteTexturesTests
             if (frame == 20) face.Size = new Vector2(200f, 120f);
             engine.Tick(1f / 60f);
             Raylib.BeginDrawing();
-            renderer.Draw(engine, paused: false);
+            renderer.Draw(engine);
             Raylib.EndDrawing();
         }
 

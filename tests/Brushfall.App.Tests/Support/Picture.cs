@@ -46,6 +46,18 @@ internal sealed class Picture
         return seen.Count;
     }
 
+    /// <summary>The share of the picture that its most common colour (16 levels per channel) covers.</summary>
+    public float LargestShare()
+    {
+        var counts = new Dictionary<int, int>();
+        Each(0, 0, Width, Height, c =>
+        {
+            var key = (c.R >> 4) << 8 | (c.G >> 4) << 4 | c.B >> 4;
+            counts[key] = counts.GetValueOrDefault(key) + 1;
+        });
+        return counts.Values.Max() / (float)(Width * Height);
+    }
+
     public int Count(Func<RlColor, bool> match, int x0 = 0, int y0 = 0, int x1 = int.MaxValue, int y1 = int.MaxValue)
     {
         var n = 0;

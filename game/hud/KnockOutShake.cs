@@ -1,0 +1,26 @@
+using Brushfall.Game.Player;
+
+namespace Brushfall.Game.Hud;
+
+/// <summary>
+/// Shakes the drawn view a little when your runner is knocked out. Only the picture trembles:
+/// the camera object, which the race reads, stays where the follow puts it.
+/// </summary>
+public sealed class KnockOutShake : Component
+{
+    private const float Strength = 0.35f;
+    private const float FadeSeconds = 0.45f;
+
+    public PlayerController player = null!;
+    public Camera camera = null!;
+    private bool wasDead;
+    private float shake;
+
+    protected override void OnFrame()
+    {
+        if (player.isDead && !wasDead) shake = Strength;
+        wasDead = player.isDead;
+        shake = MathF.Max(0f, shake - Strength * Time.DeltaTime / FadeSeconds);
+        camera.Shake = shake;
+    }
+}
