@@ -8,7 +8,8 @@ namespace Brushfall.Game.Autoplay;
 /// on the screen, slides it, holds it still or lifts it. It reads the level's scene to steer
 /// round traps and into boosters and pads while its brush is in paint, lets go to brake where
 /// waiting pays, holds on to fall fast, and times its drop onto the stages. How well it plays
-/// comes from its skill, so two seeds give two different players. Set it as an engine's
+/// comes from its skill, so two seeds give two different players. On an end screen it
+/// presses next level or retry, so it plays on through the levels. Set it as an engine's
 /// input source, headless or in the window.
 /// </summary>
 public sealed class Autoplayer : IInputSource
@@ -38,6 +39,7 @@ public sealed class Autoplayer : IInputSource
     private readonly EndZoneDrop _drop = new();
     private readonly ReactionDelay _delay;
     private readonly Finger _finger = new();
+    private readonly ResultButtons _buttons = new();
     private Intent _decided;
     private double _nextPlan;
     private float _target = CourseLayout.PlayerLane.CenterX;
@@ -64,7 +66,8 @@ public sealed class Autoplayer : IInputSource
     {
         var now = _engine.Time.Now;
         _decided = Decide(now);
-        return new InputFrame { Touch = _finger.Next(_delay.Pass(now, _decided)) };
+        var touch = _finger.Next(_delay.Pass(now, _decided));
+        return _buttons.Press(_engine, now) ?? new InputFrame { Touch = touch };
     }
 
     private Intent Decide(double now)

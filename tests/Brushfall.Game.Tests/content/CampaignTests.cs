@@ -19,9 +19,9 @@ public class CampaignTests
 
         for (var level = 1; level <= SceneNames.LevelCount; level++)
         {
-            var race = WinOrRetry(engine, level, data);
-            Click(race.BtnNextLevel);
-            engine.RunFrames(1);
+            WinOrRetry(engine, level, data);
+            // The scripted player presses the next-level button itself, through the pointer as a click would.
+            engine.RunUntil(() => engine.Scenes.ActiveName != SceneNames.Level(level), maxSeconds: 10f);
             // What the next start of the game reads, not just the store in memory.
             Assert.Equal(level + 1, Stored(data));
             var next = level == SceneNames.LevelCount ? 1 : level + 1;
@@ -33,22 +33,18 @@ public class CampaignTests
     }
 
     // A lost race is played again through the retry button until it is won; the progress must not move meanwhile.
-    private static GameController WinOrRetry(GameEngine engine, int level, TempFolder data)
+    private static void WinOrRetry(GameEngine engine, int level, TempFolder data)
     {
         for (var tries = 0; tries < TriesPerLevel; tries++)
         {
             engine.RunUntil(() => RaceOutcome.Read(engine) != null, maxSeconds: 300f);
             Assert.Equal(SceneNames.Level(level), engine.Scenes.ActiveName);
             Assert.Equal(level == 1 ? 0 : level, Stored(data));
-            var race = engine.Find(ObjectNames.GameController)!.GetComponent<GameController>()!;
-            if (RaceOutcome.Read(engine)!.PlayerWon) return race;
-            Click(race.BtnRetry);
-            engine.RunUntil(() => RaceOutcome.Read(engine) == null, maxSeconds: 5f);
+            if (RaceOutcome.Read(engine)!.PlayerWon) return;
+            engine.RunUntil(() => RaceOutcome.Read(engine) == null, maxSeconds: 10f);
         }
         throw new Xunit.Sdk.XunitException($"{SceneNames.Level(level)} not won in {TriesPerLevel} tries");
     }
-
-    private static void Click(SceneObject button) => button.GetComponent<Button>()!.Click();
 
     private static int Stored(TempFolder data) => new Preferences(data.File("prefs.json"), new MemoryLog()).GetInt(PrefKeys.LevelProgress);
 }
