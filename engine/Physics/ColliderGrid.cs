@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Brushfall.Engine.Physics;
 
 /// <summary>
@@ -83,6 +85,8 @@ internal sealed class ColliderGrid
             foreach (var cell in _cells.Values) Collect(cell, box, into);
         }
         Collect(_oversize, box, into);
+        // Keeping the candidates in id order makes the event order independent of the cells.
+        SortById(CollectionsMarshal.AsSpan(into));
     }
 
     private void Collect(List<Collider> cell, in Aabb box, List<Collider> into)
@@ -92,8 +96,19 @@ internal sealed class ColliderGrid
             var c = cell[i];
             if (c.Slot.QueryStamp == _stamp) continue;
             c.Slot.QueryStamp = _stamp;
-            // Candidates are few; keeping them in id order makes the event order independent of the cells.
-            if (c.Shape.Bounds.Overlaps(box)) OrderedInsert.Add(into, c, static x => x.Id);
+            if (c.Shape.Bounds.Overlaps(box)) into.Add(c);
+        }
+    }
+
+    // Candidates are few and come mostly in order, where an insertion sort moves next to nothing.
+    private static void SortById(Span<Collider> found)
+    {
+        for (var i = 1; i < found.Length; i++)
+        {
+            var c = found[i];
+            var j = i - 1;
+            for (; j >= 0 && found[j].Id > c.Id; j--) found[j + 1] = found[j];
+            found[j + 1] = c;
         }
     }
 
