@@ -25,7 +25,7 @@ public sealed record LevelData(
     internal static LevelData Read(LevelReader r, LevelCatalog catalog)
     {
         var name = r.OptionalText("name", MaxNameLength);
-        var length = r.Number("length", CourseLayout.MinLength, CourseLayout.MaxLength);
+        var length = r.Measure("length", CourseLayout.MinLength, CourseLayout.MaxLength);
         var finish = r.Object("finish", f => FinishData.Read(f, length));
         var player = r.Object("player", p => RunnerData.Read(p, CourseLayout.PlayerLane, finish));
         var bot = r.Object("bot", b => RunnerData.Read(b, CourseLayout.BotLane, finish));

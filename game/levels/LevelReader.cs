@@ -48,6 +48,17 @@ internal sealed class LevelReader
 
     public float Number(string name, float min, float max) => ToNumber(name, Required(name), min, max);
 
+    /// <summary>
+    /// A number the rest of the file is checked against. Out of range it stops the reading:
+    /// checked against a wrong value, every place after it would be reported too.
+    /// </summary>
+    public float Measure(string name, float min, float max)
+    {
+        var v = ToNumber(name, Required(name), float.MinValue, float.MaxValue);
+        if (v >= min && v <= max) return v;
+        throw Error(name, string.Create(CultureInfo.InvariantCulture, $"{v} is out of range ({min} to {max}); the rest of the file is checked once it is right"));
+    }
+
     public float Number(string name, float min, float max, float fallback) =>
         TryGet(name, out var e) ? ToNumber(name, e, min, max) : fallback;
 

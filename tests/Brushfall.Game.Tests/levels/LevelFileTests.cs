@@ -181,6 +181,19 @@ public class LevelFileTests
     public void A_malformed_file_is_rejected_naming_the_file_and_the_field(string find, string replace, string field, string problem) =>
         AssertRejected(Valid, find, replace, field, problem);
 
+    [Fact]
+    public void A_length_out_of_range_is_the_only_problem_named_though_every_place_is_checked_against_it()
+    {
+        var json = Valid.Replace("\"length\": 130", "\"length\": -5", StringComparison.Ordinal);
+
+        var (data, problems) = LevelFile.Read(File, json, CourseCatalog.Levels);
+
+        Assert.Null(data);
+        var problem = Assert.Single(problems);
+        Assert.Equal("length", problem.Field);
+        Assert.Contains("-5 is out of range", problem.ToString(), StringComparison.Ordinal);
+    }
+
     // An entry dropped from the end of an object leaves its comma: that is taken out too.
     private static void AssertRejected(string valid, string find, string replace, string field, string problem)
     {
