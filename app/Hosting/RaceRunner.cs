@@ -35,7 +35,7 @@ internal static class RaceRunner
             recorder!.BeginFrame(HeadlessRunner.FrameSeconds);
             return HeadlessRunner.FrameSeconds;
         });
-        new ReplayFile(new ReplayHeader(ReplayHeader.FormatName, ReplayFile.GameVersion, options.Level!.Value, seed, options.Autoplay), recorder!.Frames).Save(path);
+        new ReplayFile(ReplayHeader.Recorded(options.Level!.Value, seed, options.Autoplay), recorder!.Frames).Save(path);
         return Report(result, output, ExitCodes.Ok);
     }
 
@@ -45,7 +45,7 @@ internal static class RaceRunner
         var header = file.Header;
         var replay = new ReplayInput(file.Frames);
         var options = new LaunchOptions { Headless = true, Level = header.Level };
-        return Report(Play(options, header.Seed, _ => replay, () => replay.HasNext ? replay.NextSeconds : null), output, ExitCodes.Ok);
+        return Report(Play(options, header.Seed, _ => replay, () => replay.NextSeconds), output, ExitCodes.Ok);
     }
 
     public static RaceResult Play(LaunchOptions options, int seed) =>

@@ -38,14 +38,14 @@ internal sealed class WindowRace
         if (options.Record is not { } path) return null;
         var recorder = new RecordingInput(engine.Input.Source);
         engine.Input.Source = recorder;
-        var header = new ReplayHeader(ReplayHeader.FormatName, ReplayFile.GameVersion, options.Level!.Value, engine.Random.Seed, options.Autoplay);
+        var header = ReplayHeader.Recorded(options.Level!.Value, engine.Random.Seed, options.Autoplay);
         return new WindowRace(new RaceWatch(header.Level, header.Seed), recorder, null, () => new ReplayFile(header, recorder.Frames).Save(path));
     }
 
     /// <summary>The length of the next tick: the recorded one while a recording plays, else what the window measured.</summary>
     public float NextFrameSeconds(float measured)
     {
-        if (_replay is { HasNext: true }) return _replay.NextSeconds;
+        if (_replay?.NextSeconds is { } recorded) return recorded;
         _recorder?.BeginFrame(measured);
         return measured;
     }

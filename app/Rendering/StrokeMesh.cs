@@ -20,14 +20,15 @@ internal sealed class StrokeMesh : IDisposable
     // Strokes never come near this many points; one that does stops growing there.
     private const int MaxPoints = (MeshData.MaxVertices - 2 * (Ribbon.CapSegments + 2)) / 2;
 
+    // The wet look: a glossy light edge running to a deeper tone of the paint.
+    private const float Gloss = 0.42f;
+    private const float Depth = -0.08f;
+
     private readonly MeshData _data = new(512, 1536);
     private readonly Vector3[] _rim = new Vector3[Ribbon.CapSegments + 1];
     private GpuMesh? _gpu;
     private TrailLine? _trail;
     private EngineColor _paint;
-    private const float Gloss = 0.42f;
-    private const float Depth = -0.08f;
-
     private RlColor _color;
     private RlColor _gloss;
     private RlColor _deep;

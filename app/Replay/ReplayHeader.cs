@@ -7,4 +7,7 @@ namespace Brushfall.App.Replay;
 internal sealed record ReplayHeader(string Format, string Game, int Level, int Seed, bool Autoplay)
 {
     public const string FormatName = "brushfall-recording-1";
+
+    /// <summary>The header of a run this build records.</summary>
+    public static ReplayHeader Recorded(int level, int seed, bool autoplay) => new(FormatName, ReplayFile.GameVersion, level, seed, autoplay);
 }

@@ -7,11 +7,8 @@ internal sealed class ReplayInput(IReadOnlyList<ReplayFrame> frames) : IInputSou
 {
     private int _next;
 
-    /// <summary>False once every recorded frame has been played.</summary>
-    public bool HasNext => _next < frames.Count;
-
-    /// <summary>The length of the next frame to tick.</summary>
-    public float NextSeconds => frames[_next].Seconds;
+    /// <summary>The length of the next frame to tick; null once every recorded frame has been played.</summary>
+    public float? NextSeconds => _next < frames.Count ? frames[_next].Seconds : null;
 
     public InputFrame Sample() => _next < frames.Count ? frames[_next++].Input : default;
 }

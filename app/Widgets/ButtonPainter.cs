@@ -18,7 +18,7 @@ internal static class ButtonPainter
         {
             // A control over the whole screen is a veil to click anywhere on, with no lip or gloss to show.
             Raylib.DrawRectangleRec(area, RayColors.From(button.Color, alpha));
-            text.DrawCentered(button.Label, new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()) * 0.5f,
+            text.DrawCentered(button.Label, new Vector2(area.X + area.Width * 0.5f, area.Y + area.Height * 0.5f),
                 button.FontSize * scale, RayColors.From(button.LabelColor, alpha), Ink with { A = (byte)(255 * alpha) });
             return;
         }

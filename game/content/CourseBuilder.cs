@@ -146,11 +146,7 @@ public static class CourseBuilder
         foreach (var lane in new[] { CourseLayout.PlayerLane, CourseLayout.BotLane })
         {
             var banner = line.AddChild(Props.Box("Banner", new Vector3(lane.CenterX - CourseLayout.CenterX, 3.6f, 0.85f), new Vector3(lane.Width + 1.2f, 1.1f, 0.1f), post));
-            banner.AddComponent(new TextLabel
-            {
-                Text = "FINISH", WorldAnchor = banner, WorldOffset = new Vector3(0f, 0f, -0.1f),
-                Size = new Vector2(220f, 50f), FontSize = 38f, Color = Color.White, Outline = UiKit.Ink, Order = 1,
-            });
+            UiKit.WorldText(banner, "FINISH", new Vector3(0f, 0f, -0.1f), new Vector2(220f, 50f), 38f, order: 1);
         }
         return line;
     }

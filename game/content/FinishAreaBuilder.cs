@@ -91,11 +91,7 @@ public static class FinishAreaBuilder
             x += width;
             var block = blocks.AddChild(Props.SolidBox("Block" + rank, new Vector3(middle, stageTop - StageHeight * 0.5f, z),
                 new Vector3(width - 0.04f, StageHeight, StageDepth), color));
-            block.AddComponent(new TextLabel
-            {
-                Text = rank, WorldAnchor = block, WorldOffset = new Vector3(0f, StageHeight * 0.5f - 0.35f, -StageDepth * 0.5f),
-                Size = new Vector2(160f, 40f), FontSize = 26f, Color = Color.White, Outline = UiKit.Ink, Order = 2,
-            });
+            UiKit.WorldText(block, rank, new Vector3(0f, StageHeight * 0.5f - 0.35f, -StageDepth * 0.5f), new Vector2(160f, 40f), 26f, order: 2);
             var target = blocks.AddChild(new SceneObject("BlockTarget" + rank) { LocalPosition = block.LocalPosition + new Vector3(0f, 0f, -1.5f) });
             var point = blocks.AddChild(new SceneObject("StagePoint" + rank) { LocalPosition = new Vector3(middle, stageTop + 1f, z) });
 

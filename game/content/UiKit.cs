@@ -17,6 +17,13 @@ internal static class UiKit
         });
     }
 
+    /// <summary>White outlined words that stand on <paramref name="on"/> in the scene, <paramref name="offset"/> from its place.</summary>
+    public static TextLabel WorldText(SceneObject on, string text, Vector3 offset, Vector2 size, float fontSize, int order) =>
+        on.AddComponent(new TextLabel
+        {
+            Text = text, WorldAnchor = on, WorldOffset = offset, Size = size, FontSize = fontSize, Color = Color.White, Outline = Ink, Order = order,
+        });
+
     public static Button Button(SceneObject parent, string name, Anchor anchor, Vector2 offset, Vector2 size, string label, Color color, Action onClick)
     {
         var obj = parent.AddChild(new SceneObject(name));
