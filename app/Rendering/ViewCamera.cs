@@ -36,6 +36,8 @@ internal readonly struct ViewCamera
         var position = camera.KeepInView is var (from, to)
             ? ViewFit.Place(owner.Position, forward, owner.Right, camera.FieldOfView, aspect, from, to)
             : owner.Position;
+        if (camera.KeepAhead is ({ IsDestroyed: false } subject, var distance))
+            position -= forward * MathF.Max(0f, distance - Vector3.Dot(subject.Position - position, forward));
         if (camera.Shake > 0f)
         {
             var t = (float)time;

@@ -17,6 +17,12 @@ public sealed class Camera : Component
     /// </summary>
     public (Vector3 From, Vector3 To)? KeepInView { get; set; }
 
+    /// <summary>
+    /// An object the drawn view keeps at least this far ahead of it, backing off along its view
+    /// when the object comes closer; the camera object stays where it is.
+    /// </summary>
+    public (SceneObject Subject, float Distance)? KeepAhead { get; set; }
+
     /// <summary>How far, in scene units, the drawn view trembles about the object's place; 0 holds it still.</summary>
     public float Shake { get; set; }
 }

@@ -20,6 +20,12 @@ public static class RaceCamera
     /// <summary>Left of the lane's middle, so the turned view centres the lane's runner.</summary>
     private const float Across = -1.85f;
 
+    /// <summary>
+    /// The least distance from the view to your runner: a win glides the runner off the wall towards
+    /// the view, which backs off before the runner reaches it. Less than the race and win views keep.
+    /// </summary>
+    private const float Nearest = 6f;
+
     /// <summary>How far beyond the lane's edges a narrow window still shows, taking in the rails.</summary>
     private const float LaneMargin = 0.8f;
 
@@ -38,6 +44,7 @@ public static class RaceCamera
             FieldOfView = FieldOfView,
             Background = Color.FromBytes(142, 202, 240),
             KeepInView = (new Vector3(lane.MinX - LaneMargin, 0f, CourseLayout.RunnerZ), new Vector3(lane.MaxX + LaneMargin, 0f, CourseLayout.RunnerZ)),
+            KeepAhead = (player, Nearest),
         });
         // Close in from the right and a little above, looking back at the runner on its stage; nearly
         // level, so the runner stands in the lower half of the screen, between the win words and the button.

@@ -73,6 +73,25 @@ public class ViewCameraTests
         Assert.Equal(camera.Owner.Position, ViewCamera.From(camera, 16f / 9f).Position);
     }
 
+    [Theory]
+    [InlineData(9f, 9f)]
+    [InlineData(3f, 6f)]
+    [InlineData(-2f, 6f)]
+    public void The_view_backs_off_from_a_subject_that_comes_nearer_than_it_keeps(float ahead, float seen)
+    {
+        var camera = CameraAt(new Vector3(0f, 2f, -10f), new Vector3(14f, 30f, 0f));
+        var forward = camera.Owner.Forward;
+        var subject = camera.Owner.Engine!.CreateObject("Runner");
+        subject.Position = camera.Owner.Position + forward * ahead;
+        camera.KeepAhead = (subject, 6f);
+
+        var view = ViewCamera.From(camera, 16f / 9f);
+
+        Assert.Equal(seen, Vector3.Dot(subject.Position - view.Position, forward), 3);
+        // Straight back along the view, not aside.
+        Assert.True(Vector3.Distance(camera.Owner.Position + forward * (ahead - seen), view.Position) < 1e-4f);
+    }
+
     private static Camera CameraAt(Vector3 position, Vector3 euler)
     {
         var engine = new GameEngine();
