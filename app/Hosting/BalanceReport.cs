@@ -18,7 +18,7 @@ internal static class BalanceReport
     public static int Run(LaunchOptions options, TextWriter output)
     {
         var races = options.Races ?? DefaultRaces;
-        var jobs = options.Jobs > 1 ? options.Jobs : Environment.ProcessorCount;
+        var jobs = options.Jobs ?? Environment.ProcessorCount;
         var count = SceneNames.LevelCount * races;
         var all = new List<RaceResult>(count);
         // Longest levels first, so no core is left with a long race at the end.

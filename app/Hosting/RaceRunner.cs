@@ -20,7 +20,7 @@ internal static class RaceRunner
     {
         var first = options.Seed ?? DefaultSeed;
         var status = ExitCodes.Ok;
-        InSeedOrder.Run(options.Races ?? 1, options.Jobs, i => Play(options, unchecked(first + i)),
+        InSeedOrder.Run(options.Races ?? 1, options.Jobs ?? 1, i => Play(options, unchecked(first + i)),
             result => status = Report(result, output, status));
         return status;
     }

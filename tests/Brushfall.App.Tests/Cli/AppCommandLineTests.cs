@@ -52,6 +52,8 @@ public class AppCommandLineTests
         { "--headless --level 4 --races 5 --seed 4417", new LaunchOptions { Headless = true, Level = 4, Races = 5, Seed = 4417 } },
         { "--level 3 --autoplay --record r.rec", new LaunchOptions { Level = 3, Autoplay = true, Record = "r.rec" } },
         { "--replay r.rec", new LaunchOptions { Replay = "r.rec" } },
+        { "--balance-report", new LaunchOptions { BalanceReport = true } },
+        { "--balance-report --jobs 1", new LaunchOptions { BalanceReport = true, Jobs = 1 } },
     };
 
     [Theory]
