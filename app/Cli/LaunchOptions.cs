@@ -47,6 +47,9 @@ public sealed record LaunchOptions
     /// <summary>Play every level with the scripted player and print how the races went.</summary>
     public bool BalanceReport { get; init; }
 
+    /// <summary>The game's debug lines go to the console as well as to the log file.</summary>
+    public bool Verbose { get; init; }
+
     /// <summary>The course read from <see cref="LevelFile"/>, once it has passed its checks.</summary>
     public LevelData? Course { get; init; }
 }

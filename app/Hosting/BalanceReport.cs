@@ -21,14 +21,15 @@ internal static class BalanceReport
         var jobs = options.Jobs > 1 ? options.Jobs : Environment.ProcessorCount;
         var count = SceneNames.LevelCount * races;
         var all = new List<RaceResult>(count);
+        using var log = RaceRunner.Log(options);
         // Longest levels first, so no core is left with a long race at the end.
-        InSeedOrder.Run(count, jobs, i => Play(SceneNames.LevelCount - i / races, i % races + 1), all.Add);
+        InSeedOrder.Run(count, jobs, i => Play(SceneNames.LevelCount - i / races, i % races + 1, log), all.Add);
         Write(all, races, output);
         return all.TrueForAll(r => r.Finished) ? ExitCodes.Ok : ExitCodes.RaceUnfinished;
     }
 
-    private static RaceResult Play(int level, int seed) =>
-        RaceRunner.Play(new LaunchOptions { Headless = true, Level = level, Autoplay = true }, seed);
+    private static RaceResult Play(int level, int seed, ILog log) =>
+        RaceRunner.Play(new LaunchOptions { Headless = true, Level = level, Autoplay = true }, seed, log);
 
     public static void Write(IReadOnlyList<RaceResult> results, int races, TextWriter output)
     {
