@@ -12,8 +12,8 @@ internal static class Program
     private static int Run(LaunchOptions options) => options switch
     {
         { CheckLevels: true } => LevelCheckRunner.Run(options.CheckFolder, Console.Out),
-        { BalanceReport: true } => BalanceReport.Run(options, Console.Out),
         { LevelFile: { } path, Course: null } => WithLevelFile(options, path),
+        { BalanceReport: true } => BalanceReport.Run(options, Console.Out),
         { Replay: { } file } => Replay(options, file),
         { Record: { } file, Headless: true } => RaceRunner.Record(options, file, Console.Out),
         // A kept race starts at once, as its playback will.

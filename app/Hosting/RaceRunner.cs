@@ -44,7 +44,7 @@ internal static class RaceRunner
             recorder!.BeginFrame(HeadlessRunner.FrameSeconds);
             return HeadlessRunner.FrameSeconds;
         });
-        new ReplayFile(ReplayHeader.Recorded(options.Level!.Value, seed, options.Autoplay), recorder!.Frames).Save(path);
+        new ReplayFile(ReplayHeader.Recorded(options.Level!.Value, seed, options.Autoplay != null), recorder!.Frames).Save(path);
         return Report(result, output, ExitCodes.Ok);
     }
 

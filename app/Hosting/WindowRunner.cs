@@ -5,6 +5,7 @@ using Brushfall.App.Rendering;
 using Brushfall.App.Replay;
 using Brushfall.Engine;
 using Brushfall.Engine.Input;
+using Brushfall.Engine.Timing;
 using Raylib_cs;
 
 namespace Brushfall.App.Hosting;
@@ -19,8 +20,6 @@ internal static class WindowRunner
     public const int Width = 1280;
     public const int Height = 720;
     public const string Title = "Brushfall";
-
-    private const float MaxFrameSeconds = 0.1f;
 
     /// <summary>Runs the game, or plays <paramref name="recording"/> back, in the window.</summary>
     public static int Run(LaunchOptions options, ReplayFile? recording = null) =>
@@ -81,7 +80,8 @@ internal static class WindowRunner
             var closing = Raylib.WindowShouldClose() || engine.QuitRequested;
             if (!closing)
             {
-                var seconds = MathF.Min(pacer.FrameSeconds, MaxFrameSeconds);
+                // Capped as the engine would cap it, so a kept frame is one the engine played as it was.
+                var seconds = MathF.Min(pacer.FrameSeconds, GameTime.MaxFrameSeconds);
                 engine.Tick(race?.NextFrameSeconds(seconds) ?? seconds);
                 race?.Observe(engine, Console.Out);
             }
