@@ -104,9 +104,14 @@ internal static class AppCommandLine
             CustomParser = WindowSize,
         };
 
+        var verbose = new Option<bool>("--verbose")
+        {
+            Description = $"Print the game's debug lines on the console too (they go to {LogFile.Name} in the data folder).",
+        };
+
         var root = new RootCommand("Brushfall: paint your way down the wall, faster than your rival.")
         {
-            headless, frames, screenshot, seed, dataDir, level, start, races, jobs, autoplay, record, replay, checkLevels, levelFile, balance, windowSize,
+            headless, frames, screenshot, seed, dataDir, level, start, races, jobs, autoplay, record, replay, checkLevels, levelFile, balance, windowSize, verbose,
         };
         root.Validators.Add(r =>
         {
@@ -143,7 +148,7 @@ internal static class AppCommandLine
             Level = p.GetValue(level),
             Start = p.GetValue(start),
             Races = p.GetValue(races),
-            Jobs = p.GetValue(jobs) ?? 1,
+            Jobs = p.GetValue(jobs),
             Autoplay = p.GetValue(autoplay),
             Record = p.GetValue(record),
             Replay = p.GetValue(replay),
@@ -152,6 +157,7 @@ internal static class AppCommandLine
             LevelFile = p.GetValue(levelFile),
             BalanceReport = p.GetValue(balance),
             WindowSize = p.GetValue(windowSize),
+            Verbose = p.GetValue(verbose),
         }));
         return root;
     }

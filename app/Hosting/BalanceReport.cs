@@ -20,25 +20,26 @@ internal static class BalanceReport
     public static int Run(LaunchOptions options, TextWriter output)
     {
         var races = options.Races ?? DefaultRaces;
-        var jobs = options.Jobs > 1 ? options.Jobs : Environment.ProcessorCount;
+        var jobs = options.Jobs ?? Environment.ProcessorCount;
         int[] levels = options.Level is { } one ? [one] : [.. Enumerable.Range(1, SceneNames.LevelCount)];
         var strategies = options.Autoplay is { } asked ? [asked] : AutoplayStrategies.All;
         var perStrategy = levels.Length * races;
         var all = new List<(AutoplayStrategy Strategy, RaceResult Result)>(strategies.Count * perStrategy);
+        using var log = RaceRunner.Log(options);
         // Longest levels first, so no core is left with a long race at the end.
         InSeedOrder.Run(strategies.Count * perStrategy, jobs, i =>
         {
             var strategy = strategies[i / perStrategy];
             var level = levels[^(1 + i % perStrategy / races)];
-            return (strategy, Play(options, strategy, level, i % races + 1));
+            return (strategy, Play(options, strategy, level, i % races + 1, log));
         }, all.Add);
         foreach (var strategy in strategies)
             Write(strategy, [.. all.Where(r => r.Strategy == strategy).Select(r => r.Result)], races, output);
         return all.TrueForAll(r => r.Result.Finished) ? ExitCodes.Ok : ExitCodes.RaceUnfinished;
     }
 
-    private static RaceResult Play(LaunchOptions asked, AutoplayStrategy strategy, int level, int seed) =>
-        RaceRunner.Play(new LaunchOptions { Headless = true, Level = level, Autoplay = strategy, Course = asked.Course }, seed);
+    private static RaceResult Play(LaunchOptions asked, AutoplayStrategy strategy, int level, int seed, ILog log) =>
+        RaceRunner.Play(new LaunchOptions { Headless = true, Level = level, Autoplay = strategy, Course = asked.Course }, seed, log);
 
     public static void Write(AutoplayStrategy strategy, IReadOnlyList<RaceResult> results, int races, TextWriter output)
     {

@@ -5,7 +5,6 @@ using Brushfall.App.Rendering;
 using Brushfall.App.Replay;
 using Brushfall.Engine;
 using Brushfall.Engine.Input;
-using Brushfall.Engine.Platform;
 using Brushfall.Engine.Timing;
 using Raylib_cs;
 
@@ -33,7 +32,7 @@ internal static class WindowRunner
         if (!(options.WindowSize is var (w, h) ? Open(w, h) : Open())) return NoWindow(Display.NotOpened("the window library could not open it"));
         WindowGuard.ReportOpened();
 
-        var log = new ConsoleLog();
+        using var log = SessionLog.For(options, keepData: true, Console.Out);
         var audio = RaylibAudioBackend.Open(log);
         var input = new DesktopInput();
         var engine = createEngine(new EngineOptions { Log = log, Audio = audio, Input = input });

@@ -50,7 +50,7 @@ public class ReplayTests
     // The window's frame loop without the window: its measured frame lengths come from frameSeconds.
     private static string PlayInWindow(LaunchOptions options, ReplayFile? recording, Func<int, float> frameSeconds)
     {
-        var engine = GameBootstrap.Create(options, new EngineOptions { Audio = new SilentAudioBackend(), Log = new ErrorsOnlyLog() }, keepData: false);
+        var engine = GameBootstrap.Create(options, new EngineOptions { Audio = new SilentAudioBackend(), Log = new SessionLog(null, null) }, keepData: false);
         var race = WindowRace.For(options, engine, recording)!;
         var output = new StringWriter();
         for (var frame = 0; output.GetStringBuilder().Length == 0 && frame < 60 * 300; frame++)
