@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Brushfall.App.Cli;
 using Brushfall.App.Hosting;
+using Brushfall.Game.Autoplay;
 using Brushfall.Game.Flow;
 
 namespace Brushfall.App.Tests.Hosting;
@@ -38,7 +39,8 @@ public class RaceRunnerTests
     [InlineData(3)]
     public void A_known_races_line_counts_what_each_runner_went_through(int seed)
     {
-        var result = RaceRunner.Play(KnownRace.Options, seed, _ => new KnownRace.HeldFinger(), () => HeadlessRunner.FrameSeconds);
+        using var log = RaceRunner.Log(KnownRace.Options);
+        var result = RaceRunner.Play(KnownRace.Options, seed, log, _ => new KnownRace.HeldFinger(), () => HeadlessRunner.FrameSeconds);
 
         // The player paints the first stretch, the gate's colour, the second stretch once it is back on its
         // feet, the third once the pad lets it go there, and the end zone.
@@ -59,7 +61,7 @@ public class RaceRunnerTests
     [MemberData(nameof(Levels))]
     public void The_scripted_players_races_print_the_same_lines_in_seed_order_on_one_thread_or_several(int level)
     {
-        var options = new LaunchOptions { Headless = true, Level = level, Races = 4, Seed = 11, Autoplay = true };
+        var options = new LaunchOptions { Headless = true, Level = level, Races = 4, Seed = 11, Autoplay = AutoplayStrategy.Skilled };
         var alone = new StringWriter();
         var shared = new StringWriter();
 
