@@ -35,6 +35,7 @@ internal static class WindowRunner
         var race = WindowRace.For(options, engine, recording);
         var status = RunFrames(options, engine, input, race);
         race?.Close(engine, Console.Out);
+        if (status == ExitCodes.Ok && race != null) status = race.Status;
         (audio as IDisposable)?.Dispose();
         Raylib.CloseWindow();
         if (options.Frames != null) SceneLine.Write(engine);

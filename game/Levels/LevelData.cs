@@ -17,6 +17,9 @@ public sealed record LevelData(
     /// <summary>What the level is called, for the player to remember it by.</summary>
     public string? Name { get; init; }
 
+    /// <summary>The <see cref="LevelFile.Fingerprint"/> of the file read; null for a course made in code.</summary>
+    public string? Fingerprint { get; init; }
+
     private const int MaxNameLength = 40;
 
     /// <summary>A brush's size: two paint volumes closer than this could both hold it.</summary>
