@@ -49,7 +49,7 @@ internal static class Program
             Console.Error.WriteLine("brushfall: " + ex.Message);
             return ExitCodes.Failure;
         }
-        if (options.Headless) return RaceRunner.Replay(recording, Console.Out);
+        if (options.Headless) return RaceRunner.Replay(recording, Console.Out, options.AudioOut);
         var header = recording.Header;
         return WindowGuard.Run(() => WindowRunner.Run(options with { Level = header.Level, Seed = header.Seed, Start = true }, recording));
     }

@@ -90,6 +90,13 @@ internal static class AppCommandLine
             CustomParser = PathName("--replay", "a file"),
         };
 
+        var audioOut = new Option<string?>("--audio-out")
+        {
+            Description = "Keep the game's mixed sound in FILE (16-bit wave, 48 kHz stereo) from the first frame to 5 seconds after the race ends.",
+            HelpName = "FILE",
+            CustomParser = PathName("--audio-out", "a file"),
+        };
+
         var windowSize = new Option<(int, int)?>("--window-size")
         {
             Description = "Open the window at W by H pixels, for example 400x700.",
@@ -99,7 +106,7 @@ internal static class AppCommandLine
 
         var root = new RootCommand("Brushfall: paint your way down the wall, faster than your rival.")
         {
-            headless, frames, screenshot, seed, dataDir, level, start, races, jobs, autoplay, record, replay, checkLevels, levelFile, balance, windowSize,
+            headless, frames, screenshot, seed, dataDir, level, start, races, jobs, autoplay, record, replay, checkLevels, levelFile, balance, windowSize, audioOut,
         };
         root.Validators.Add(r =>
         {
@@ -125,6 +132,10 @@ internal static class AppCommandLine
                 r.AddError("--replay plays the recorded input: drop --autoplay.");
             if (r.GetResult(windowSize) != null && r.GetValue(headless))
                 r.AddError("--window-size needs a window; drop --headless.");
+            if (r.GetResult(audioOut) != null && (r.GetResult(races) ?? (SymbolResult?)r.GetResult(balance)) != null)
+                r.AddError("--audio-out keeps the sound of one run: drop --races and --balance-report.");
+            if (r.GetResult(audioOut) != null && r.GetValue(headless) && !EndsByItself(r))
+                r.AddError("--audio-out with --headless needs a run that ends: give --frames N, or --level N with --start or --autoplay, or --replay FILE.");
         });
         root.SetAction(p => run(new LaunchOptions
         {
@@ -145,8 +156,13 @@ internal static class AppCommandLine
             LevelFile = p.GetValue(levelFile),
             BalanceReport = p.GetValue(balance),
             WindowSize = p.GetValue(windowSize),
+            AudioOut = p.GetValue(audioOut),
         }));
         return root;
+
+        bool EndsByItself(CommandResult r) =>
+            r.GetResult(frames) != null || r.GetResult(replay) != null || r.GetResult(record) != null
+            || ((r.GetResult(level) ?? (SymbolResult?)r.GetResult(levelFile)) != null && (r.GetValue(start) || r.GetValue(autoplay)));
     }
 
     /// <summary>Reads a whole number from <paramref name="min"/> to <paramref name="max"/>, saying what was wrong otherwise.</summary>

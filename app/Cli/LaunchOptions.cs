@@ -47,6 +47,9 @@ public sealed record LaunchOptions
     /// <summary>Play every level with the scripted player and print how the races went.</summary>
     public bool BalanceReport { get; init; }
 
+    /// <summary>Keep the run's mixed sound in this wave file, to five seconds after the race ends.</summary>
+    public string? AudioOut { get; init; }
+
     /// <summary>The course read from <see cref="LevelFile"/>, once it has passed its checks.</summary>
     public LevelData? Course { get; init; }
 }

@@ -1,7 +1,7 @@
+using Brushfall.App.Audio;
 using Brushfall.App.Cli;
 using Brushfall.App.Replay;
 using Brushfall.Engine;
-using Brushfall.Engine.Audio;
 using Brushfall.Engine.Input;
 
 namespace Brushfall.App.Hosting;
@@ -30,42 +30,54 @@ internal static class RaceRunner
     {
         var seed = options.Seed ?? Environment.TickCount;
         RecordingInput? recorder = null;
+        using var sound = options.AudioOut is { } audioPath ? AudioOut.Open(audioPath, device: null, Console.Error) : null;
+        if (options.AudioOut != null && sound == null) return ExitCodes.Failure;
         var result = Play(options, seed, engine => recorder = new RecordingInput(engine.Input.Source), () =>
         {
             recorder!.BeginFrame(HeadlessRunner.FrameSeconds);
             return HeadlessRunner.FrameSeconds;
-        });
+        }, sound);
         new ReplayFile(ReplayHeader.Recorded(options.Level!.Value, seed, options.Autoplay), recorder!.Frames).Save(path);
         return Report(result, output, ExitCodes.Ok);
     }
 
-    /// <summary>Plays a recording back frame by frame, each frame as long as it was.</summary>
-    public static int Replay(ReplayFile file, TextWriter output)
+    /// <summary>Plays a recording back frame by frame, each frame as long as it was; its sound goes to <paramref name="audioOut"/> if given.</summary>
+    public static int Replay(ReplayFile file, TextWriter output, string? audioOut = null)
     {
         var header = file.Header;
         var replay = new ReplayInput(file.Frames);
         var options = new LaunchOptions { Headless = true, Level = header.Level };
-        return Report(Play(options, header.Seed, _ => replay, () => replay.NextSeconds), output, ExitCodes.Ok);
+        using var sound = audioOut is { } path ? AudioOut.Open(path, device: null, Console.Error) : null;
+        if (audioOut != null && sound == null) return ExitCodes.Failure;
+        return Report(Play(options, header.Seed, _ => replay, () => replay.NextSeconds, sound), output, ExitCodes.Ok);
     }
 
     public static RaceResult Play(LaunchOptions options, int seed) =>
-        Play(options, seed, input: null, () => HeadlessRunner.FrameSeconds);
+        Play(options, seed, input: null, () => HeadlessRunner.FrameSeconds, sound: null);
 
     // input, when given, replaces what the engine was made with (nobody, or the scripted player);
-    // nextFrameSeconds gives the length of the next frame, or null when the run has no more.
-    private static RaceResult Play(LaunchOptions options, int seed, Func<GameEngine, IInputSource>? input, Func<float?> nextFrameSeconds)
+    // nextFrameSeconds gives the length of the next frame, or null when the run has no more;
+    // a run that keeps its sound plays on until the file is complete.
+    private static RaceResult Play(LaunchOptions options, int seed, Func<GameEngine, IInputSource>? input, Func<float?> nextFrameSeconds, AudioOut? sound)
     {
         var level = options.Level!.Value;
         var engine = GameBootstrap.Create(options with { Seed = seed, Start = true },
-            new EngineOptions { Audio = new SilentAudioBackend(), Log = new ErrorsOnlyLog() }, keepData: options.DataDir != null);
+            new EngineOptions { Audio = HeadlessRunner.Backend(sound), Log = new ErrorsOnlyLog() }, keepData: options.DataDir != null);
         if (input != null) engine.Input.Source = input(engine);
         var watch = new RaceWatch(level, seed);
         while (!watch.Ended && !watch.OutOfTime(engine) && nextFrameSeconds() is { } seconds)
         {
             engine.Tick(seconds);
             watch.Observe(engine);
+            sound?.AfterFrame(engine, seconds);
         }
-        return watch.Result(engine);
+        var result = watch.Result(engine);
+        while (sound is { Done: false } && !watch.OutOfTime(engine))
+        {
+            engine.Tick(HeadlessRunner.FrameSeconds);
+            sound.AfterFrame(engine, HeadlessRunner.FrameSeconds);
+        }
+        return result;
     }
 
     private static int Report(RaceResult result, TextWriter output, int status)

@@ -27,6 +27,9 @@ public class AppCommandLineTests
     [InlineData("--record r.rec", "--record keeps one race: give it --level N")]
     [InlineData("--replay r.rec --level 2", "--replay plays the level and seed its file names")]
     [InlineData("--replay r.rec --autoplay", "--replay plays the recorded input: drop --autoplay.")]
+    [InlineData("--headless --level 2 --races 3 --audio-out a.wav", "--audio-out keeps the sound of one run")]
+    [InlineData("--headless --level 2 --audio-out a.wav", "--audio-out with --headless needs a run that ends")]
+    [InlineData("--audio-out ", "--audio-out needs a file, got an empty name.")]
     public void A_bad_option_is_named_and_nothing_runs(string args, string message)
     {
         var errors = new StringWriter();
@@ -52,6 +55,8 @@ public class AppCommandLineTests
         { "--headless --level 4 --races 5 --seed 4417", new LaunchOptions { Headless = true, Level = 4, Races = 5, Seed = 4417 } },
         { "--level 3 --autoplay --record r.rec", new LaunchOptions { Level = 3, Autoplay = true, Record = "r.rec" } },
         { "--replay r.rec", new LaunchOptions { Replay = "r.rec" } },
+        { "--headless --level 1 --autoplay --audio-out a.wav", new LaunchOptions { Headless = true, Level = 1, Autoplay = true, AudioOut = "a.wav" } },
+        { "--level 2 --audio-out a.wav", new LaunchOptions { Level = 2, AudioOut = "a.wav" } },
     };
 
     [Theory]
