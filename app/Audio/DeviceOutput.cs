@@ -58,7 +58,7 @@ internal sealed unsafe partial class DeviceOutput : IDisposable
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (!Raylib.IsAudioDeviceReady())
         {
-            log.Line("audio: no sound device, running silent");
+            log.Notice("audio: no sound device, running silent");
             return null;
         }
         var mixer = new SoundMixer(rate ?? _deviceRate ?? FallbackRate, waitForClips: false);

@@ -18,7 +18,8 @@ internal static class HeadlessRunner
     {
         using var sound = options.AudioOut is { } path ? AudioOut.Open(path, device: null, Console.Error) : null;
         if (options.AudioOut != null && sound == null) return ExitCodes.Failure;
-        var engine = GameBootstrap.Create(options, new EngineOptions { Audio = Backend(sound) });
+        using var log = SessionLog.For(options, keepData: true, Console.Out);
+        var engine = GameBootstrap.Create(options, new EngineOptions { Audio = Backend(sound), Log = log });
         created?.Invoke(engine);
         for (var frame = 0; (options.Frames is not { } limit || frame < limit) && sound is not { Done: true }; frame++)
         {

@@ -6,7 +6,7 @@ using Brushfall.App.Replay;
 using Brushfall.Engine;
 using Brushfall.Engine.Audio;
 using Brushfall.Engine.Input;
-using Brushfall.Engine.Platform;
+using Brushfall.Engine.Timing;
 using Raylib_cs;
 
 namespace Brushfall.App.Hosting;
@@ -22,8 +22,6 @@ internal static class WindowRunner
     public const int Height = 720;
     public const string Title = "Brushfall";
 
-    private const float MaxFrameSeconds = 0.1f;
-
     /// <summary>Runs the game, or plays <paramref name="recording"/> back, in the window.</summary>
     public static int Run(LaunchOptions options, ReplayFile? recording = null) =>
         Run(options, services => GameBootstrap.Create(options, services), recording);
@@ -35,7 +33,7 @@ internal static class WindowRunner
         if (!(options.WindowSize is var (w, h) ? Open(w, h) : Open())) return NoWindow(Display.NotOpened("the window library could not open it"));
         WindowGuard.ReportOpened();
 
-        var log = new ConsoleLog();
+        using var log = SessionLog.For(options, keepData: true, Console.Out);
         // A kept sound file is 48 kHz whatever the device's own rate.
         using var device = DeviceOutput.Open(log, options.AudioOut == null ? null : AudioOut.Rate);
         using var sound = options.AudioOut is { } path ? AudioOut.Open(path, device, Console.Error) : null;
@@ -92,7 +90,8 @@ internal static class WindowRunner
             var closing = Raylib.WindowShouldClose() || engine.QuitRequested;
             if (!closing)
             {
-                var seconds = MathF.Min(pacer.FrameSeconds, MaxFrameSeconds);
+                // Capped as the engine would cap it, so a kept frame is one the engine played as it was.
+                var seconds = MathF.Min(pacer.FrameSeconds, GameTime.MaxFrameSeconds);
                 var ticked = race?.NextFrameSeconds(seconds) ?? seconds;
                 engine.Tick(ticked);
                 race?.Observe(engine, Console.Out);

@@ -1,17 +1,23 @@
+using System.Globalization;
 using System.Text.Json;
 
 namespace Brushfall.Engine.Platform;
 
 /// <summary>
-/// 32-bit integers by key, kept in a JSON file. A missing key reads 0. Writes reach
+/// 32-bit integers, numbers and texts by key, kept in a JSON file. A missing key reads 0
+/// (or no text); a value of another kind reads the same, with one log line. Writes reach
 /// the disk at most once per frame, only on change, through a temporary file.
 /// </summary>
 public sealed class Preferences
 {
     private readonly Dictionary<string, int> _values = [];
 
-    // Values that are not 32-bit integers read 0 but go back to the file as they were.
+    // Everything else as its JSON text: numbers and texts, and whatever a damaged file holds,
+    // which goes back to the file as it was.
     private readonly Dictionary<string, string> _foreign = [];
+
+    // Keys already reported as holding the wrong kind of value, so each costs one line.
+    private readonly HashSet<string> _reported = [];
     private readonly string? _path;
     private readonly ILog _log;
     private bool _dirty;
@@ -26,7 +32,44 @@ public sealed class Preferences
     }
 
     /// <summary>The value of <paramref name="key"/>; 0 when it is missing or not a 32-bit integer.</summary>
-    public int GetInt(string key) => _values.GetValueOrDefault(key);
+    public int GetInt(string key)
+    {
+        if (_values.TryGetValue(key, out var value)) return value;
+        if (_foreign.ContainsKey(key)) Reject(key, "a 32-bit integer", "0");
+        return 0;
+    }
+
+    /// <summary>The number under <paramref name="key"/>; 0 when it is missing or not a finite number.</summary>
+    public float GetFloat(string key)
+    {
+        if (_values.TryGetValue(key, out var whole)) return whole;
+        if (!_foreign.TryGetValue(key, out var raw)) return 0f;
+        if (float.TryParse(raw, NumberStyles.Float, CultureInfo.InvariantCulture, out var number) && float.IsFinite(number)) return number;
+        Reject(key, "a number", "0");
+        return 0f;
+    }
+
+    /// <summary>The text under <paramref name="key"/>; null when it is missing or not a text.</summary>
+    public string? GetString(string key)
+    {
+        if (_foreign.TryGetValue(key, out var raw) && Text(raw) is { } text) return text;
+        if (HasKey(key)) Reject(key, "a text", "as none");
+        return null;
+    }
+
+    // A text that cannot be read (a lone surrogate escape) counts as none.
+    private static string? Text(string json)
+    {
+        if (!json.StartsWith('"')) return null;
+        try
+        {
+            return JsonSerializer.Deserialize<string>(json);
+        }
+        catch (Exception ex) when (ex is JsonException or InvalidOperationException)
+        {
+            return null;
+        }
+    }
 
     /// <summary>Whether the store holds <paramref name="key"/>, as an integer or not.</summary>
     public bool HasKey(string key) => _values.ContainsKey(key) || _foreign.ContainsKey(key);
@@ -41,6 +84,29 @@ public sealed class Preferences
         _foreign.Remove(key);
         _values[key] = value;
         _dirty = true;
+    }
+
+    /// <summary>Sets <paramref name="key"/> to a number, which must be finite (JSON has no others).</summary>
+    public void SetFloat(string key, float value)
+    {
+        if (!float.IsFinite(value)) throw new ArgumentOutOfRangeException(nameof(value), value, "only a finite number can be stored");
+        SetRaw(key, value.ToString("R", CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>Sets <paramref name="key"/> to a text.</summary>
+    public void SetString(string key, string value) => SetRaw(key, JsonSerializer.Serialize(value));
+
+    private void SetRaw(string key, string json)
+    {
+        if (_foreign.TryGetValue(key, out var old) && old == json) return;
+        _values.Remove(key);
+        _foreign[key] = json;
+        _dirty = true;
+    }
+
+    private void Reject(string key, string kind, string reads)
+    {
+        if (_reported.Add(key)) _log.Error($"preferences: \"{key}\" in {_path ?? "the store"} is not {kind}; it reads {reads}");
     }
 
     /// <summary>Writes the store if it changed since the last write; a failed write is tried again next time.</summary>
@@ -104,10 +170,7 @@ public sealed class Preferences
             _values.Clear();
             _foreign.Clear();
             MoveAside(path, ex.Message);
-            return;
         }
-        foreach (var key in _foreign.Keys)
-            _log.Error($"preferences: \"{key}\" in {path} is not a 32-bit integer; it reads 0");
     }
 
     /// <summary>Moves a damaged file to the first free name of prefs.json.bad, prefs.json.bad.1, ..., so every damaged copy is kept.</summary>

@@ -3,6 +3,7 @@ using Brushfall.App.Cli;
 using Brushfall.App.Hosting;
 using Brushfall.App.Tests.Support;
 using Brushfall.Engine.Audio;
+using Brushfall.Game.Autoplay;
 using Brushfall.Game.Flow;
 
 namespace Brushfall.App.Tests.Audio;
@@ -17,7 +18,7 @@ public sealed class AudioOutTests : IDisposable
 
     private LaunchOptions Race(string file, int seed = 3) => new()
     {
-        Headless = true, Level = 1, Autoplay = true, Seed = seed, AudioOut = _folder.File(file), DataDir = _folder.File("data-" + file),
+        Headless = true, Level = 1, Autoplay = AutoplayStrategy.Skilled, Seed = seed, AudioOut = _folder.File(file), DataDir = _folder.File("data-" + file),
     };
 
     [Fact]

@@ -142,6 +142,62 @@ public sealed class PreferencesTests : IDisposable
     }
 
     [Fact]
+    public void Numbers_and_texts_come_back_next_run_beside_the_integers_of_an_older_file()
+    {
+        File.WriteAllText(PrefsFile, """{ "kLevelProgress": 4, "kAudioBGM": 1 }""");
+        var prefs = Start().Engine.Prefs;
+        Assert.Equal((4, 0f, null), (prefs.GetInt("kLevelProgress"), prefs.GetFloat("kBestTime3"), prefs.GetString("kBestRank3")));
+
+        prefs.SetFloat("kBestTime3", 23.41f);
+        prefs.SetFloat("kBestTime4", 31f);
+        prefs.SetString("kBestRank3", "GrandMaster");
+        prefs.SetString("kQuote", "say \"hi\"");
+        prefs.Flush();
+
+        var again = Start();
+        var back = again.Engine.Prefs;
+        Assert.Equal((4, 1), (back.GetInt("kLevelProgress"), back.GetInt("kAudioBGM")));
+        Assert.Equal((23.41f, 31f), (back.GetFloat("kBestTime3"), back.GetFloat("kBestTime4")));
+        Assert.Equal(("GrandMaster", "say \"hi\""), (back.GetString("kBestRank3"), back.GetString("kQuote")));
+        Assert.Empty(again.Log.Errors);
+    }
+
+    [Fact]
+    public void A_value_of_the_wrong_kind_reads_as_none_with_one_line_per_key_and_stays_until_replaced()
+    {
+        File.WriteAllText(PrefsFile, """{ "kBestTime1": "fast", "kBestTime2": 1e999, "kBestRank1": 3, "kBestRank2": "\ud800", "kLevelUnlocked": "ten" }""");
+        var world = Start();
+        var prefs = world.Engine.Prefs;
+
+        for (var i = 0; i < 2; i++)
+        {
+            Assert.Equal((0f, 0f), (prefs.GetFloat("kBestTime1"), prefs.GetFloat("kBestTime2")));
+            Assert.Equal((null, null), (prefs.GetString("kBestRank1"), prefs.GetString("kBestRank2")));
+            Assert.Equal(0, prefs.GetInt("kLevelUnlocked"));
+        }
+        Assert.Equal(5, world.Log.Errors.Count);
+        Assert.Contains(world.Log.Errors, e => e.Contains("\"kBestTime1\"", StringComparison.Ordinal) && e.Contains("not a number", StringComparison.Ordinal));
+
+        prefs.SetFloat("kBestTime1", 12.5f);
+        prefs.SetInt("kLevelUnlocked", 3);
+        world.Frames(1);
+        var text = File.ReadAllText(PrefsFile);
+        Assert.Contains("1e999", text, StringComparison.Ordinal);
+        Assert.DoesNotContain("fast", text, StringComparison.Ordinal);
+        Assert.Equal((12.5f, 3), (Start().Engine.Prefs.GetFloat("kBestTime1"), Start().Engine.Prefs.GetInt("kLevelUnlocked")));
+    }
+
+    [Fact]
+    public void Only_a_finite_number_can_be_stored()
+    {
+        var prefs = Start().Engine.Prefs;
+
+        Assert.Throws<ArgumentOutOfRangeException>(() => prefs.SetFloat("kBestTime1", float.NaN));
+        Assert.Throws<ArgumentOutOfRangeException>(() => prefs.SetFloat("kBestTime1", float.PositiveInfinity));
+        Assert.False(prefs.HasKey("kBestTime1"));
+    }
+
+    [Fact]
     public void A_write_goes_through_a_temporary_file_that_replaces_the_old_one()
     {
         File.WriteAllText(PrefsFile, """{ "kLevelProgress": 1 }""");
