@@ -22,7 +22,7 @@ internal static class RaceRunner
         var first = options.Seed ?? DefaultSeed;
         var status = ExitCodes.Ok;
         using var log = Log(options);
-        InSeedOrder.Run(options.Races ?? 1, options.Jobs, i => Play(options, unchecked(first + i), log),
+        InSeedOrder.Run(options.Races ?? 1, options.Jobs ?? 1, i => Play(options, unchecked(first + i), log),
             result => status = Report(result, output, status));
         return status;
     }

@@ -66,6 +66,8 @@ public class AppCommandLineTests
         { "--replay r.rec", new LaunchOptions { Replay = "r.rec" } },
         { "--headless --level 1 --autoplay --audio-out a.wav", new LaunchOptions { Headless = true, Level = 1, Autoplay = AutoplayStrategy.Skilled, AudioOut = "a.wav" } },
         { "--level 2 --audio-out a.wav", new LaunchOptions { Level = 2, AudioOut = "a.wav" } },
+        { "--balance-report", new LaunchOptions { BalanceReport = true } },
+        { "--balance-report --jobs 1", new LaunchOptions { BalanceReport = true, Jobs = 1 } },
     };
 
     [Theory]
