@@ -63,12 +63,12 @@ internal static class RaceRunner
     }
 
     public static RaceResult Play(LaunchOptions options, int seed, ILog log) =>
-        Play(options, seed, log, input: null, () => HeadlessRunner.FrameSeconds, sound: null);
+        Play(options, seed, log, input: null, () => HeadlessRunner.FrameSeconds);
 
     // input, when given, replaces what the engine was made with (nobody, or the scripted player);
     // nextFrameSeconds gives the length of the next frame, or null when the run has no more;
     // a run that keeps its sound plays on until the file is complete.
-    private static RaceResult Play(LaunchOptions options, int seed, ILog log, Func<GameEngine, IInputSource>? input, Func<float?> nextFrameSeconds, AudioOut? sound)
+    internal static RaceResult Play(LaunchOptions options, int seed, ILog log, Func<GameEngine, IInputSource>? input, Func<float?> nextFrameSeconds, AudioOut? sound = null)
     {
         var level = options.Level!.Value;
         var engine = GameBootstrap.Create(options with { Seed = seed, Start = true },
