@@ -14,7 +14,7 @@ internal static class Program
     // Files written at the end are checked before anything is played.
     private static int CheckedRun(LaunchOptions options)
     {
-        if (OutputFile.Check(("--record", options.Record), ("--screenshot", options.Screenshot)) is not { } problem) return Run(options);
+        if (OutputFile.Check(("--record", options.Record), ("--screenshot", options.Screenshot), ("--audio-out", options.AudioOut)) is not { } problem) return Run(options);
         Console.Error.WriteLine(problem);
         return ExitCodes.Failure;
     }
