@@ -178,8 +178,31 @@ public class LevelFileTests
     [InlineData("{\"center\": [24.35, -40, -1], \"size\": [5.5, 20, 3], \"color\": \"#FFD6E7\"}", "", "paintVolumes", "at least 1")]
     [InlineData("{\"lineY\": -110, \"stageRowY\": -120}", "-110", "finish", "expected an object, got -110")]
     [InlineData("\"length\": 130,", "\"length\": 130", "line 3", "not valid JSON")]
+    [InlineData("\"length\": 130,", "\"length\": 130, \"theme\": \"Jungle\",", "theme", "no theme named \"Jungle\" (known: AutumnPark, CandyLand,")]
+    [InlineData("\"length\": 130,", "\"length\": 130, \"theme\": 7,", "theme", "expected a theme name")]
     public void A_malformed_file_is_rejected_naming_the_file_and_the_field(string find, string replace, string field, string problem) =>
         AssertRejected(Valid, find, replace, field, problem);
+
+    [Theory]
+    [InlineData("", null)]
+    [InlineData("\"theme\": \"Seaside\",", "Seaside")]
+    public void The_theme_a_file_names_is_read_and_no_theme_is_the_default_look(string line, string? theme)
+    {
+        var data = LevelFile.Parse(File, Valid.Replace("\"length\": 130,", line + "\"length\": 130,", StringComparison.Ordinal), CourseCatalog.Levels);
+
+        Assert.Equal(theme, data.Theme);
+    }
+
+    [Fact]
+    public void An_unknown_theme_does_not_stop_the_check_of_the_rest_of_the_file()
+    {
+        var json = Valid.Replace("\"length\": 130,", "\"theme\": \"Jungle\", \"length\": 130, \"speed\": 3,", StringComparison.Ordinal);
+
+        var (data, problems) = LevelFile.Read(File, json, CourseCatalog.Levels);
+
+        Assert.Equal(["theme", "speed"], problems.Select(p => p.Field));
+        Assert.Null(data!.Theme);
+    }
 
     [Fact]
     public void A_length_out_of_range_is_the_only_problem_named_though_every_place_is_checked_against_it()
