@@ -21,6 +21,8 @@ public static class CourseBuilder
     /// <summary>Half the width of a runner's body, so a guard stops its centre at the lane's edge.</summary>
     private const float RunnerRadius = 0.5f;
 
+    private const float RailRadius = 0.15f;
+
     // The lanes keep their runners' colours in every theme: they tell you which lane is yours.
     private static readonly Color PlayerRail = Color.FromBytes(255, 138, 61);
     private static readonly Color BotRail = Color.FromBytes(46, 196, 182);
@@ -38,12 +40,12 @@ public static class CourseBuilder
             new Vector3(WallWidth, WallTop - bottom, 2f), theme.Wall));
         AddSideBands(course, bottom, theme);
         AddMiddle(course, level, theme);
-        AddLane(course, "PlayerLane", CourseLayout.PlayerLane, PlayerRail, level.Finish.StageRowY, theme);
-        AddLane(course, "BotLane", CourseLayout.BotLane, BotRail, level.Finish.StageRowY, theme);
+        AddLane(course, "PlayerLane", CourseLayout.PlayerLane, CourseLayout.PlayerRails, PlayerRail, level.Finish.StageRowY, theme);
+        AddLane(course, "BotLane", CourseLayout.BotLane, CourseLayout.BotRails, BotRail, level.Finish.StageRowY, theme);
         if (night)
         {
-            AddLamps(course, CourseLayout.PlayerLane, level.Finish.StageRowY, theme.LampColor);
-            AddLamps(course, CourseLayout.BotLane, level.Finish.StageRowY, theme.LampColor);
+            AddLamps(course, CourseLayout.PlayerRails, level.Finish.StageRowY, theme.LampColor);
+            AddLamps(course, CourseLayout.BotRails, level.Finish.StageRowY, theme.LampColor);
         }
         foreach (var volume in paintVolumes) course.AddChild(volume);
         course.AddChild(FinishLine(level.Finish.LineY));
@@ -79,8 +81,8 @@ public static class CourseBuilder
     // The wall between the lanes, set off from them, dotted with the theme's marks that show the fall.
     private static void AddMiddle(SceneObject course, LevelData level, Theme theme)
     {
-        var minX = CourseLayout.PlayerLane.MaxX + 0.6f;
-        var maxX = CourseLayout.BotLane.MinX - 0.6f;
+        var minX = CourseLayout.PlayerRails.MaxX + 2f * RailRadius + 0.3f;
+        var maxX = CourseLayout.BotRails.MinX - 2f * RailRadius - 0.3f;
         var x = (minX + maxX) * 0.5f;
         var bottom = level.Finish.StageRowY;
         course.AddChild(Props.Box("Middle", new Vector3(x, (LaneTop + bottom) * 0.5f, -0.05f),
@@ -96,23 +98,23 @@ public static class CourseBuilder
     }
 
     // At night the lane is lit: it and its rails glow, so your runner stands out against the dark.
-    private static void AddLane(SceneObject course, string name, Lane lane, Color rail, float bottom, Theme theme)
+    private static void AddLane(SceneObject course, string name, Lane lane, Lane rails, Color rail, float bottom, Theme theme)
     {
         var midY = (LaneTop + bottom) * 0.5f;
         var height = LaneTop - bottom;
         var night = theme.Light.Night;
-        var stripSize = new Vector3(lane.Width + 0.4f, height, 0.12f);
-        var stripAt = new Vector3(lane.CenterX, midY, -0.06f);
+        var stripSize = new Vector3(rails.Width + 4f * RailRadius, height, 0.12f);
+        var stripAt = new Vector3(rails.CenterX, midY, -0.06f);
         var strip = course.AddChild(night ? Props.Glow(name, MeshShape.Cube, stripAt, stripSize, theme.Lane) : Props.Box(name, stripAt, stripSize, theme.Lane));
+        var railSize = new Vector3(2f * RailRadius, height, 2f * RailRadius);
         foreach (var (side, at) in new[] { ("RailLeft", -1f), ("RailRight", 1f) })
         {
-            var railAt = new Vector3(at * (lane.Width * 0.5f + 0.3f), 0f, -0.3f);
-            var railSize = new Vector3(0.3f, height, 0.3f);
+            var railAt = new Vector3(at * (rails.Width * 0.5f + RailRadius), 0f, -0.3f);
             strip.AddChild(night ? Props.Glow(side, MeshShape.Cylinder, railAt, railSize, rail) : Props.Mesh(side, MeshShape.Cylinder, railAt, railSize, rail));
         }
         for (var y = -TickSpacing; y > bottom + 2f; y -= TickSpacing)
-            course.AddChild(Props.Box("Tick", new Vector3(lane.CenterX, y, -0.14f), new Vector3(lane.Width, 0.25f, 0.02f), theme.Tick));
-        course.AddChild(Props.Box("StartBar", new Vector3(lane.CenterX, 2.5f, -0.4f), new Vector3(lane.Width + 0.8f, 0.35f, 0.35f), StartColor));
+            course.AddChild(Props.Box("Tick", new Vector3(rails.CenterX, y, -0.14f), new Vector3(rails.Width, 0.25f, 0.02f), theme.Tick));
+        course.AddChild(Props.Box("StartBar", new Vector3(rails.CenterX, 2.5f, -0.4f), new Vector3(rails.Width + 0.8f, 0.35f, 0.35f), StartColor));
         AddGuard(course, lane.MinX - RunnerRadius - 0.5f, midY, height);
         AddGuard(course, lane.MaxX + RunnerRadius + 0.5f, midY, height);
     }
