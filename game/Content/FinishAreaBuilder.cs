@@ -135,19 +135,6 @@ public static class FinishAreaBuilder
     {
         var holder = new SceneObject("Confetti") { LocalPosition = at };
         roots.Add(holder);
-        return holder.AddComponent(new ParticleEffect
-        {
-            Burst = 70,
-            Duration = 0.2f,
-            Capacity = 96,
-            StartLifetime = 1.8f,
-            StartSpeed = 7f,
-            StartSize = 0.22f,
-            StartColor = Color.FromBytes(255, 90, 120),
-            RandomHue = true,
-            Gravity = new Vector3(0f, -6f, 0f),
-            Spherical = false,
-            EmitRadius = 0.6f,
-        });
+        return holder.AddComponent(ConfettiBurst.Make());
     }
 }
