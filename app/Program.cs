@@ -12,8 +12,8 @@ internal static class Program
     private static int Run(LaunchOptions options) => options switch
     {
         { CheckLevels: true } => LevelCheckRunner.Run(options.CheckFolder, Console.Out),
-        { BalanceReport: true } => BalanceReport.Run(options, Console.Out),
         { LevelFile: { } path, Course: null } => WithLevelFile(options, path),
+        { BalanceReport: true } => BalanceReport.Run(options, Console.Out),
         { Replay: { } file } => Replay(options, file),
         { Record: { } file, Headless: true } => RaceRunner.Record(options, file, Console.Out),
         // A kept race starts at once, as its playback will.
@@ -49,7 +49,7 @@ internal static class Program
             Console.Error.WriteLine("brushfall: " + ex.Message);
             return ExitCodes.Failure;
         }
-        if (options.Headless) return RaceRunner.Replay(recording, Console.Out);
+        if (options.Headless) return RaceRunner.Replay(recording, Console.Out, options);
         var header = recording.Header;
         return WindowGuard.Run(() => WindowRunner.Run(options with { Level = header.Level, Seed = header.Seed, Start = true }, recording));
     }

@@ -124,10 +124,18 @@ public sealed class GameEngine
 
     // ---- the frame ---------------------------------------------------------
 
-    /// <summary>Runs one frame of <paramref name="frameSeconds"/>; a negative or non-number time counts as 0.</summary>
+    /// <summary>
+    /// Runs one frame of <paramref name="frameSeconds"/>; a negative or non-number time counts as 0,
+    /// and one longer than <see cref="GameTime.MaxFrameSeconds"/> as that long.
+    /// </summary>
     public void Tick(float frameSeconds)
     {
         if (!(frameSeconds >= 0f)) frameSeconds = 0f;
+        if (frameSeconds > GameTime.MaxFrameSeconds)
+        {
+            frameSeconds = GameTime.MaxFrameSeconds;
+            Time.ShortenedFrames++;
+        }
         _current = this;
         // A pause or resume asked for during a frame takes effect with the next, so a frame is one or the other.
         var paused = Paused;

@@ -21,7 +21,7 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     {
     }
 
-    /// <summary>The device if there is one, else silence after one log line.</summary>
+    /// <summary>The device if there is one, else silence after one notice.</summary>
     public static IAudioBackend Open(ILog log)
     {
         // The device libraries report their own failure at length; one line of ours is enough.
@@ -31,7 +31,7 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         var ready = Raylib.IsAudioDeviceReady();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (ready) return new RaylibAudioBackend();
-        log.Line("audio: no sound device, running silent");
+        log.Notice("audio: no sound device, running silent");
         return new SilentAudioBackend();
     }
 

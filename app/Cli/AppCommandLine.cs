@@ -3,6 +3,7 @@ using System.CommandLine.Parsing;
 using System.Globalization;
 using System.Numerics;
 using Brushfall.App.Hosting;
+using Brushfall.Game.Autoplay;
 using Brushfall.Game.Flow;
 
 namespace Brushfall.App.Cli;
@@ -59,7 +60,13 @@ internal static class AppCommandLine
             HelpName = "J",
             CustomParser = WholeNumber("--jobs", 1, MaxJobs),
         };
-        var autoplay = new Option<bool>("--autoplay") { Description = "A scripted player plays, its skill drawn from the seed; its races start at once." };
+        var autoplay = new Option<AutoplayStrategy?>("--autoplay")
+        {
+            Description = $"A scripted player plays ({string.Join(", ", AutoplayStrategies.AllNames)}; default {AutoplayStrategies.NameOf(AutoplayStrategy.Skilled)}), its skill drawn from the seed; its races start at once.",
+            HelpName = "STRATEGY",
+            Arity = ArgumentArity.ZeroOrOne,
+            CustomParser = Strategy,
+        };
         var checkLevels = new Option<string?>("--check-levels")
         {
             Description = "Check the shipped level files, or every levelN.json in FOLDER, print what is wrong with each, and exit 1 on any problem.",
@@ -74,7 +81,7 @@ internal static class AppCommandLine
         };
         var balance = new Option<bool>("--balance-report")
         {
-            Description = "Play every level with the scripted player (K races each, on all cores) and print a table of how the races went.",
+            Description = "Play every level (or --level N, or --level-file PATH) with each strategy of the scripted player (or --autoplay STRATEGY), K races each on all cores, and print a table per strategy of how the races went.",
         };
 
         var record = new Option<string?>("--record")
@@ -97,9 +104,14 @@ internal static class AppCommandLine
             CustomParser = WindowSize,
         };
 
+        var verbose = new Option<bool>("--verbose")
+        {
+            Description = $"Print the game's debug lines on the console too (they go to {LogFile.Name} in the data folder).",
+        };
+
         var root = new RootCommand("Brushfall: paint your way down the wall, faster than your rival.")
         {
-            headless, frames, screenshot, seed, dataDir, level, start, races, jobs, autoplay, record, replay, checkLevels, levelFile, balance, windowSize,
+            headless, frames, screenshot, seed, dataDir, level, start, races, jobs, autoplay, record, replay, checkLevels, levelFile, balance, windowSize, verbose,
         };
         root.Validators.Add(r =>
         {
@@ -111,8 +123,8 @@ internal static class AppCommandLine
                 r.AddError("--races plays races headless: give it --headless and --level N (or --level-file PATH).");
             if (r.GetResult(jobs) != null && r.GetResult(races) == null && !balancing)
                 r.AddError("--jobs shares out races: give it --races K or --balance-report.");
-            if (balancing && (r.GetResult(level) ?? r.GetResult(seed) ?? r.GetResult(record) ?? r.GetResult(replay) ?? (SymbolResult?)r.GetResult(levelFile)) != null)
-                r.AddError("--balance-report plays every level from seed 1: drop --level, --seed, --level-file, --record and --replay.");
+            if (balancing && (r.GetResult(seed) ?? r.GetResult(record) ?? (SymbolResult?)r.GetResult(replay)) != null)
+                r.AddError("--balance-report plays from seed 1: drop --seed, --record and --replay.");
             if (r.GetResult(checkLevels) != null && root.Options.Any(o => o != checkLevels && r.GetResult(o) != null))
                 r.AddError("--check-levels only checks: give it no other option.");
             if (r.GetResult(levelFile) != null && (r.GetResult(record) ?? (SymbolResult?)r.GetResult(replay)) != null)
@@ -121,7 +133,7 @@ internal static class AppCommandLine
                 r.AddError("--record keeps one race: give it --level N, without --races or --replay.");
             if (r.GetResult(replay) != null && (r.GetResult(level) ?? r.GetResult(seed) ?? r.GetResult(races) ?? (SymbolResult?)r.GetResult(start)) != null)
                 r.AddError("--replay plays the level and seed its file names: drop --level, --seed, --start and --races.");
-            if (r.GetResult(replay) != null && r.GetValue(autoplay))
+            if (r.GetResult(replay) != null && r.GetResult(autoplay) != null)
                 r.AddError("--replay plays the recorded input: drop --autoplay.");
             if (r.GetResult(windowSize) != null && r.GetValue(headless))
                 r.AddError("--window-size needs a window; drop --headless.");
@@ -145,6 +157,7 @@ internal static class AppCommandLine
             LevelFile = p.GetValue(levelFile),
             BalanceReport = p.GetValue(balance),
             WindowSize = p.GetValue(windowSize),
+            Verbose = p.GetValue(verbose),
         }));
         return root;
     }
@@ -166,6 +179,15 @@ internal static class AppCommandLine
     private static string Bounds(bool tooSmall, int min, int max) => max != int.MaxValue || min == int.MinValue
         ? $"between {min} and {max}"
         : tooSmall ? $"at least {min}" : $"at most {max}";
+
+    private static AutoplayStrategy? Strategy(ArgumentResult result)
+    {
+        if (result.Tokens.Count == 0) return AutoplayStrategy.Skilled;
+        var text = result.Tokens[0].Value;
+        if (AutoplayStrategies.TryParse(text, out var strategy)) return strategy;
+        result.AddError($"--autoplay takes a strategy: {string.Join(", ", AutoplayStrategies.AllNames)}; got '{text}'.");
+        return null;
+    }
 
     private const int MinWindowSide = 200;
     private const int MaxWindowSide = 8192;

@@ -1,3 +1,4 @@
+using Brushfall.Game.Autoplay;
 using Brushfall.Game.Levels;
 
 namespace Brushfall.App.Cli;
@@ -24,8 +25,8 @@ public sealed record LaunchOptions
     /// <summary>How many races run at once.</summary>
     public int Jobs { get; init; } = 1;
 
-    /// <summary>The scripted player plays instead of the mouse and keys.</summary>
-    public bool Autoplay { get; init; }
+    /// <summary>The scripted player plays with this strategy instead of the mouse and keys; null for a person.</summary>
+    public AutoplayStrategy? Autoplay { get; init; }
 
     /// <summary>Keep the run's level, seed and every frame's input and length in this file.</summary>
     public string? Record { get; init; }
@@ -44,8 +45,11 @@ public sealed record LaunchOptions
     /// <summary>Play the level file at this path in place of the shipped one of its number.</summary>
     public string? LevelFile { get; init; }
 
-    /// <summary>Play every level with the scripted player and print how the races went.</summary>
+    /// <summary>Play every level (or <see cref="Level"/>) with the scripted player's strategies (or <see cref="Autoplay"/>) and print how the races went.</summary>
     public bool BalanceReport { get; init; }
+
+    /// <summary>The game's debug lines go to the console as well as to the log file.</summary>
+    public bool Verbose { get; init; }
 
     /// <summary>The course read from <see cref="LevelFile"/>, once it has passed its checks.</summary>
     public LevelData? Course { get; init; }

@@ -1,15 +1,17 @@
 using System.Globalization;
 using Brushfall.App.Cli;
 using Brushfall.Engine.Platform;
+using Brushfall.Game.Autoplay;
 using Brushfall.Game.Content;
 using Brushfall.Game.Flow;
 
 namespace Brushfall.App.Hosting;
 
 /// <summary>
-/// Plays every level with the scripted player over seeds 1 to K on all cores and prints one
-/// table, a row per level: who won how often, how long the races took, which ranks the wins
-/// came to rest on and how often each runner was knocked out.
+/// Plays every level (or the one asked for) with each strategy of the scripted player (or the
+/// one asked for) over seeds 1 to K on all cores and prints a table per strategy, a row per
+/// level: who won how often, how long the races took, which ranks the wins came to rest on
+/// and how often each runner was knocked out.
 /// </summary>
 internal static class BalanceReport
 {
@@ -19,20 +21,29 @@ internal static class BalanceReport
     {
         var races = options.Races ?? DefaultRaces;
         var jobs = options.Jobs > 1 ? options.Jobs : Environment.ProcessorCount;
-        var count = SceneNames.LevelCount * races;
-        var all = new List<RaceResult>(count);
+        int[] levels = options.Level is { } one ? [one] : [.. Enumerable.Range(1, SceneNames.LevelCount)];
+        var strategies = options.Autoplay is { } asked ? [asked] : AutoplayStrategies.All;
+        var perStrategy = levels.Length * races;
+        var all = new List<(AutoplayStrategy Strategy, RaceResult Result)>(strategies.Count * perStrategy);
+        using var log = RaceRunner.Log(options);
         // Longest levels first, so no core is left with a long race at the end.
-        InSeedOrder.Run(count, jobs, i => Play(SceneNames.LevelCount - i / races, i % races + 1), all.Add);
-        Write(all, races, output);
-        return all.TrueForAll(r => r.Finished) ? ExitCodes.Ok : ExitCodes.RaceUnfinished;
+        InSeedOrder.Run(strategies.Count * perStrategy, jobs, i =>
+        {
+            var strategy = strategies[i / perStrategy];
+            var level = levels[^(1 + i % perStrategy / races)];
+            return (strategy, Play(options, strategy, level, i % races + 1, log));
+        }, all.Add);
+        foreach (var strategy in strategies)
+            Write(strategy, [.. all.Where(r => r.Strategy == strategy).Select(r => r.Result)], races, output);
+        return all.TrueForAll(r => r.Result.Finished) ? ExitCodes.Ok : ExitCodes.RaceUnfinished;
     }
 
-    private static RaceResult Play(int level, int seed) =>
-        RaceRunner.Play(new LaunchOptions { Headless = true, Level = level, Autoplay = true }, seed);
+    private static RaceResult Play(LaunchOptions asked, AutoplayStrategy strategy, int level, int seed, ILog log) =>
+        RaceRunner.Play(new LaunchOptions { Headless = true, Level = level, Autoplay = strategy, Course = asked.Course }, seed, log);
 
-    public static void Write(IReadOnlyList<RaceResult> results, int races, TextWriter output)
+    public static void Write(AutoplayStrategy strategy, IReadOnlyList<RaceResult> results, int races, TextWriter output)
     {
-        output.WriteLine($"Scripted player against the bot, {races} races a level (seeds 1 to {races}).");
+        output.WriteLine($"Scripted player playing {AutoplayStrategies.NameOf(strategy)} against the bot, {races} races a level (seeds 1 to {races}).");
         output.WriteLine();
         output.WriteLine("| level | name | player wins | bot wins | median s | longest s | " + string.Join(" | ", RankTable.Ranks) + " | knock-outs per race (player / bot) |");
         output.WriteLine("| ---: | --- | ---: | ---: | ---: | ---: | " + string.Join(" | ", RankTable.Ranks.Select(_ => "---:")) + " | ---: |");
@@ -40,6 +51,7 @@ internal static class BalanceReport
             output.WriteLine(Row(level.Key, [.. level]));
         var unfinished = results.Count(r => !r.Finished);
         if (unfinished > 0) output.WriteLine($"{unfinished} races had not ended after {RaceWatch.TimeLimitSeconds} game seconds.");
+        output.WriteLine();
     }
 
     private static string Row(int level, List<RaceResult> races)

@@ -22,8 +22,8 @@ internal static class GameBootstrap
             DataDir = keepData ? DataDirectory.Resolve(options.DataDir) : null,
         });
         // The scripted player only touches the wall, so it cannot press the start control: its races start at once.
-        if (options.Autoplay) engine.Input.Source = new Autoplayer(engine, engine.Random.Seed);
-        BrushfallGame.Install(engine, new GameLaunch(options.Level, options.Start || options.Autoplay, options.Course));
+        if (options.Autoplay is { } strategy) engine.Input.Source = new Autoplayer(engine, engine.Random.Seed, strategy);
+        BrushfallGame.Install(engine, new GameLaunch(options.Level, options.Start || options.Autoplay != null, options.Course));
         return engine;
     }
 }

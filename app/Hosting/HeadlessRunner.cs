@@ -11,7 +11,8 @@ internal static class HeadlessRunner
 
     public static int Run(LaunchOptions options)
     {
-        var engine = GameBootstrap.Create(options, new EngineOptions { Audio = new SilentAudioBackend() });
+        using var log = SessionLog.For(options, keepData: true, Console.Out);
+        var engine = GameBootstrap.Create(options, new EngineOptions { Audio = new SilentAudioBackend(), Log = log });
         for (var frame = 0; options.Frames is not { } limit || frame < limit; frame++)
             engine.Tick(FrameSeconds);
         SceneLine.Write(engine);

@@ -38,7 +38,7 @@ internal sealed class WindowRace
         if (options.Record is not { } path) return null;
         var recorder = new RecordingInput(engine.Input.Source);
         engine.Input.Source = recorder;
-        var header = ReplayHeader.Recorded(options.Level!.Value, engine.Random.Seed, options.Autoplay);
+        var header = ReplayHeader.Recorded(options.Level!.Value, engine.Random.Seed, options.Autoplay != null);
         return new WindowRace(new RaceWatch(header.Level, header.Seed), recorder, null, () => new ReplayFile(header, recorder.Frames).Save(path));
     }
 

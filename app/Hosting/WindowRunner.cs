@@ -5,7 +5,7 @@ using Brushfall.App.Rendering;
 using Brushfall.App.Replay;
 using Brushfall.Engine;
 using Brushfall.Engine.Input;
-using Brushfall.Engine.Platform;
+using Brushfall.Engine.Timing;
 using Raylib_cs;
 
 namespace Brushfall.App.Hosting;
@@ -21,8 +21,6 @@ internal static class WindowRunner
     public const int Height = 720;
     public const string Title = "Brushfall";
 
-    private const float MaxFrameSeconds = 0.1f;
-
     /// <summary>Runs the game, or plays <paramref name="recording"/> back, in the window.</summary>
     public static int Run(LaunchOptions options, ReplayFile? recording = null) =>
         Run(options, services => GameBootstrap.Create(options, services), recording);
@@ -34,7 +32,7 @@ internal static class WindowRunner
         if (!(options.WindowSize is var (w, h) ? Open(w, h) : Open())) return NoWindow(Display.NotOpened("the window library could not open it"));
         WindowGuard.ReportOpened();
 
-        var log = new ConsoleLog();
+        using var log = SessionLog.For(options, keepData: true, Console.Out);
         var audio = RaylibAudioBackend.Open(log);
         var input = new DesktopInput();
         var engine = createEngine(new EngineOptions { Log = log, Audio = audio, Input = input });
@@ -82,7 +80,8 @@ internal static class WindowRunner
             var closing = Raylib.WindowShouldClose() || engine.QuitRequested;
             if (!closing)
             {
-                var seconds = MathF.Min(pacer.FrameSeconds, MaxFrameSeconds);
+                // Capped as the engine would cap it, so a kept frame is one the engine played as it was.
+                var seconds = MathF.Min(pacer.FrameSeconds, GameTime.MaxFrameSeconds);
                 engine.Tick(race?.NextFrameSeconds(seconds) ?? seconds);
                 race?.Observe(engine, Console.Out);
             }

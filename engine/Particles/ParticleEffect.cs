@@ -99,11 +99,12 @@ public sealed class ParticleEffect : Component
             _burstDone = true;
         }
         _emitDebt += Rate * dt;
-        while (_emitDebt >= 1f)
-        {
-            Spawn();
-            _emitDebt -= 1f;
-        }
+        // Only as many as there is room for: the rest would be dropped anyway, and a huge debt
+        // no longer shrinks by one (past 2^24 a float cannot tell the difference).
+        var due = MathF.Floor(_emitDebt);
+        _emitDebt = float.IsFinite(due) ? _emitDebt - due : 0f;
+        var room = _particles.Length - AliveCount;
+        for (var i = 0; i < room && i < due; i++) Spawn();
         _elapsed += dt;
         if (_elapsed < Duration) return;
         if (Looping) _elapsed -= Duration;

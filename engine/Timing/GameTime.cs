@@ -10,6 +10,13 @@ public sealed class GameTime
     public const int MaxStepsPerFrame = 5;
 
     /// <summary>
+    /// Longest frame the engine runs, the time its five physics steps cover: a longer one (a
+    /// stall, a replayed or hostile frame length) runs as this long, so timers, sequences and
+    /// effects never run ahead of the physics and no loop a frame's length drives can run away.
+    /// </summary>
+    public const float MaxFrameSeconds = 0.1f;
+
+    /// <summary>
     /// Seconds of the current frame, or the fixed step inside physics hooks. In a paused
     /// frame it is still the real frame time, for the interface that runs then, while
     /// <see cref="Now"/> stands still.
@@ -23,4 +30,7 @@ public sealed class GameTime
 
     /// <summary>Frames run so far, paused ones and this one included.</summary>
     public long FrameCount { get; internal set; }
+
+    /// <summary>Frames that were handed more than <see cref="MaxFrameSeconds"/> and ran shorter: the game ran slowly.</summary>
+    public long ShortenedFrames { get; internal set; }
 }

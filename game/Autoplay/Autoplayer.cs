@@ -5,12 +5,13 @@ namespace Brushfall.Game.Autoplay;
 
 /// <summary>
 /// A scripted player that plays through the same input as a person: it only puts a finger
-/// on the screen, slides it, holds it still or lifts it. It reads the level's scene to steer
-/// round traps and into boosters and pads while its brush is in paint, lets go to brake where
-/// waiting pays, holds on to fall fast, and times its drop onto the stages. How well it plays
-/// comes from its skill, so two seeds give two different players. On an end screen it
-/// presses next level or retry, so it plays on through the levels. Set it as an engine's
-/// input source, headless or in the window.
+/// on the screen, slides it, holds it still or lifts it. Played skilled, it reads the level's
+/// scene to steer round traps and into boosters and pads while its brush is in paint, lets go
+/// to brake where waiting pays, holds on to fall fast, and times its drop onto the stages; the
+/// other strategies play as a person who only holds, holds and steers, or never touches. How
+/// well it plays comes from its skill, so two seeds give two different players. On an end
+/// screen it presses next level or retry, so it plays on through the levels. Set it as an
+/// engine's input source, headless or in the window.
 /// </summary>
 public sealed class Autoplayer : IInputSource
 {
@@ -47,20 +48,26 @@ public sealed class Autoplayer : IInputSource
     private float _aimOffset;
 
     /// <summary>A player for <paramref name="engine"/> whose skill comes from <paramref name="seed"/>.</summary>
-    public Autoplayer(GameEngine engine, int seed)
-        : this(engine, AutoplaySkill.FromSeed(seed), seed)
+    public Autoplayer(GameEngine engine, int seed, AutoplayStrategy strategy = AutoplayStrategy.Skilled)
+        : this(engine, AutoplaySkill.FromSeed(seed), seed, strategy)
     {
     }
 
-    public Autoplayer(GameEngine engine, AutoplaySkill skill, int seed)
+    public Autoplayer(GameEngine engine, AutoplaySkill skill, int seed, AutoplayStrategy strategy = AutoplayStrategy.Skilled)
     {
         _engine = engine;
         Skill = skill;
+        Strategy = strategy;
         _aim = new RandomSource(unchecked(seed * 31 + 7));
         _delay = new ReactionDelay(skill.ReactionSeconds);
     }
 
     public AutoplaySkill Skill { get; }
+
+    public AutoplayStrategy Strategy { get; }
+
+    /// <summary>Whether this player ever lifts its finger once it has pressed.</summary>
+    private bool LetsGo => Strategy == AutoplayStrategy.Skilled;
 
     public InputFrame Sample()
     {
@@ -79,14 +86,16 @@ public sealed class Autoplayer : IInputSource
             _drop.Reset();
             _nextPlan = 0;
         }
+        if (Strategy == AutoplayStrategy.Idle) return Intent.Release;
+        if (Strategy == AutoplayStrategy.Hold) return Intent.Hold;
         var race = _view.Race;
         var runner = _view.Controller;
         // Out of play: the finger stays as it was, and no new press frees a frozen body.
         if (!race.isPlayerRunning || runner.isDead || race.isGameFinish) return _decided == Intent.Release ? Intent.Release : Intent.Hold;
-        if (runner.hasReachedGoal) return _drop.Decide(_view, now, Skill);
+        if (runner.hasReachedGoal) return LetsGo ? _drop.Decide(_view, now, Skill) : Intent.Hold;
         // Let go before the line, so the brush drags from the first moment it meets the end zone's paint.
         var ahead = _view.Runner.Position.Y - _view.FinishY;
-        if (ahead < MathF.Abs(_view.Body.Velocity.Y) * (Skill.ReactionSeconds + LetGoEarly) + 1f) return Intent.Release;
+        if (LetsGo && ahead < MathF.Abs(_view.Body.Velocity.Y) * (Skill.ReactionSeconds + LetGoEarly) + 1f) return Intent.Release;
 
         if (now >= _nextPlan)
         {
@@ -108,7 +117,7 @@ public sealed class Autoplayer : IInputSource
         var body = _view.Runner.Position;
         var lineUp = body.Y - _view.FinishY < LineUpDistance;
         var rest = lineUp ? EndZoneBrushX - (_view.Brush!.Position.X - body.X) : CourseLayout.PlayerLane.CenterX;
-        var (target, brake) = _planner.Plan(_view, rest, Skill.BoosterGreed, Skill.ReactionSeconds, _delay.PendingSteer, _finger.IsDown);
+        var (target, brake) = _planner.Plan(_view, rest, Skill.BoosterGreed, Skill.ReactionSeconds, _delay.PendingSteer, _finger.IsDown, LetsGo);
         if (MathF.Abs(target - _target) > NewDecision) _aimOffset = AutoplaySkill.Gauss(_aim) * Skill.AimError;
         // Even a careless player lines up where a stage will be under its brush, or its race could never end.
         if (lineUp) _aimOffset = Math.Clamp(_aimOffset, -EndZoneSlack, EndZoneSlack);

@@ -62,9 +62,10 @@ internal sealed class PathPlanner
     /// Where to steer and whether to let go now; <paramref name="rest"/> is where the runner would
     /// sit with nothing about. A choice reaches the finger only after <paramref name="reaction"/>
     /// seconds: until then the finger does what is already on its way (<paramref name="pendingSteer"/>
-    /// seconds of steering, held or lifted as <paramref name="holding"/> says).
+    /// seconds of steering, held or lifted as <paramref name="holding"/> says). Without
+    /// <paramref name="brakes"/> only ways through at full speed are weighed.
     /// </summary>
-    public (float TargetX, bool Brake) Plan(CourseView view, float rest, float greed, float reaction, float pendingSteer, bool holding)
+    public (float TargetX, bool Brake) Plan(CourseView view, float rest, float greed, float reaction, float pendingSteer, bool holding, bool brakes)
     {
         _commit = reaction;
         _pendingMove = pendingSteer * SteerSpeed;
@@ -96,7 +97,7 @@ internal sealed class PathPlanner
                 }
             }
             // Braking is only worth weighing when every way through at full speed meets a trap.
-            if (!_bestHits) break;
+            if (!_bestHits || !brakes) break;
         }
         return (bestX, bestBrake > 0f);
     }

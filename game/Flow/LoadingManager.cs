@@ -60,7 +60,7 @@ public sealed class LoadingManager : Component
         // 0 is a first launch and 11 what the last level stores: both start over. Anything
         // else comes from a damaged store and would name a scene that does not exist.
         if (progress is not (0 or SceneNames.LevelCount + 1))
-            log?.Line($"{PrefKeys.LevelProgress} {progress} names no level; opening {SceneNames.Level(1)}");
+            log?.Notice($"{PrefKeys.LevelProgress} {progress} names no level; opening {SceneNames.Level(1)}");
         return 1;
     }
 }

@@ -11,12 +11,6 @@ namespace Brushfall.Game.Content.Runners;
 /// </summary>
 public static class RunnerFactory
 {
-    /// <summary>
-    /// The bot's speed cap: high enough that a booster's boosted fall carries it at full pace,
-    /// which is what lets a bot that only wanders race a player who steers.
-    /// </summary>
-    public const float BotMaxSpeed = 25f;
-
     public static SceneObject CreatePlayer(Vector3 start)
     {
         var root = CreateRoot(ObjectNames.Player, Tags.Player, start);
@@ -46,7 +40,7 @@ public static class RunnerFactory
             speedAuraPrefab = RunnerEffects.SpeedAura(decoration),
             botPrefabs = CharacterTemplates.For(RunnerSide.Bot).List,
         });
-        root.AddComponent(new EnemyMovement { maxSpeed = BotMaxSpeed });
+        root.AddComponent<EnemyMovement>();
         return root;
     }
 

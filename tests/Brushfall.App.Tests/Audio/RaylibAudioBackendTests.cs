@@ -16,7 +16,7 @@ public sealed class RaylibAudioBackendTests : IDisposable
     public RaylibAudioBackendTests() => _backend = RaylibAudioBackend.Open(_log);
 
     private RaylibAudioBackend Device =>
-        _backend as RaylibAudioBackend ?? throw new InvalidOperationException("no sound device opened: " + string.Join("; ", _log.Lines));
+        _backend as RaylibAudioBackend ?? throw new InvalidOperationException("no sound device opened: " + string.Join("; ", _log.Notices));
 
     [SoundFact]
     public void A_looping_voice_sounds_past_its_end_and_a_plain_one_stops()

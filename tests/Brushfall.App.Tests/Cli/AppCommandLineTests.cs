@@ -1,4 +1,5 @@
 using Brushfall.App.Cli;
+using Brushfall.Game.Autoplay;
 
 namespace Brushfall.App.Tests.Cli;
 
@@ -27,6 +28,10 @@ public class AppCommandLineTests
     [InlineData("--record r.rec", "--record keeps one race: give it --level N")]
     [InlineData("--replay r.rec --level 2", "--replay plays the level and seed its file names")]
     [InlineData("--replay r.rec --autoplay", "--replay plays the recorded input: drop --autoplay.")]
+    [InlineData("--replay r.rec --autoplay idle", "--replay plays the recorded input: drop --autoplay.")]
+    [InlineData("--level 2 --autoplay sometimes", "--autoplay takes a strategy: skilled, hold, hold-steer, idle; got 'sometimes'.")]
+    [InlineData("--autoplay Hold", "got 'Hold'")]
+    [InlineData("--balance-report --seed 3", "--balance-report plays from seed 1")]
     public void A_bad_option_is_named_and_nothing_runs(string args, string message)
     {
         var errors = new StringWriter();
@@ -50,7 +55,11 @@ public class AppCommandLineTests
         { "--frames 120 --screenshot shot.png", new LaunchOptions { Frames = 120, Screenshot = "shot.png" } },
         { "--level 3 --window-size 400x700", new LaunchOptions { Level = 3, WindowSize = (400, 700) } },
         { "--headless --level 4 --races 5 --seed 4417", new LaunchOptions { Headless = true, Level = 4, Races = 5, Seed = 4417 } },
-        { "--level 3 --autoplay --record r.rec", new LaunchOptions { Level = 3, Autoplay = true, Record = "r.rec" } },
+        { "--level 3 --autoplay --record r.rec", new LaunchOptions { Level = 3, Autoplay = AutoplayStrategy.Skilled, Record = "r.rec" } },
+        { "--level 3 --autoplay hold --record r.rec", new LaunchOptions { Level = 3, Autoplay = AutoplayStrategy.Hold, Record = "r.rec" } },
+        { "--headless --level 2 --races 3 --jobs 2 --autoplay hold-steer", new LaunchOptions { Headless = true, Level = 2, Races = 3, Jobs = 2, Autoplay = AutoplayStrategy.HoldSteer } },
+        { "--autoplay idle --level 5", new LaunchOptions { Level = 5, Autoplay = AutoplayStrategy.Idle } },
+        { "--balance-report --level 4 --autoplay hold --races 5", new LaunchOptions { BalanceReport = true, Level = 4, Autoplay = AutoplayStrategy.Hold, Races = 5 } },
         { "--replay r.rec", new LaunchOptions { Replay = "r.rec" } },
     };
 

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Brushfall.App.Cli;
 using Brushfall.App.Hosting;
+using Brushfall.Game.Autoplay;
 using Brushfall.Game.Flow;
 
 namespace Brushfall.App.Tests.Hosting;
@@ -38,7 +39,7 @@ public class RaceRunnerTests
     [MemberData(nameof(Levels))]
     public void The_scripted_players_races_print_the_same_lines_in_seed_order_on_one_thread_or_several(int level)
     {
-        var options = new LaunchOptions { Headless = true, Level = level, Races = 4, Seed = 11, Autoplay = true };
+        var options = new LaunchOptions { Headless = true, Level = level, Races = 4, Seed = 11, Autoplay = AutoplayStrategy.Skilled };
         var alone = new StringWriter();
         var shared = new StringWriter();
 

@@ -2,8 +2,9 @@ using Brushfall.App.Cli;
 using Brushfall.App.Hosting;
 using Brushfall.App.Replay;
 using Brushfall.App.Tests.Support;
-using Brushfall.Engine;
 using Brushfall.Engine.Audio;
+using Brushfall.Engine;
+using Brushfall.Game.Autoplay;
 
 namespace Brushfall.App.Tests.Replay;
 
@@ -14,7 +15,7 @@ public class ReplayTests
     {
         using var folder = new TempFolder();
         var path = folder.File("race.rec");
-        var recorded = PlayInWindow(new LaunchOptions { Level = 2, Seed = 5, Autoplay = true, Start = true, Record = path }, recording: null, frame => frame % 3 == 0 ? 1f / 30f : 1f / 59f);
+        var recorded = PlayInWindow(new LaunchOptions { Level = 2, Seed = 5, Autoplay = AutoplayStrategy.Skilled, Start = true, Record = path }, recording: null, frame => frame % 3 == 0 ? 1f / 30f : 1f / 59f);
         var recording = ReplayFile.Load(path);
 
         var headless = new StringWriter();
@@ -49,7 +50,7 @@ public class ReplayTests
     // The window's frame loop without the window: its measured frame lengths come from frameSeconds.
     private static string PlayInWindow(LaunchOptions options, ReplayFile? recording, Func<int, float> frameSeconds)
     {
-        var engine = GameBootstrap.Create(options, new EngineOptions { Audio = new SilentAudioBackend(), Log = new ErrorsOnlyLog() }, keepData: false);
+        var engine = GameBootstrap.Create(options, new EngineOptions { Audio = new SilentAudioBackend(), Log = new SessionLog(null, null) }, keepData: false);
         var race = WindowRace.For(options, engine, recording)!;
         var output = new StringWriter();
         for (var frame = 0; output.GetStringBuilder().Length == 0 && frame < 60 * 300; frame++)

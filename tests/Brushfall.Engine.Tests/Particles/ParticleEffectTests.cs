@@ -67,4 +67,19 @@ public class ParticleEffectTests
         Assert.Equal(0, effect.AliveCount);
         Assert.True(effect.Owner.Exists());
     }
+
+    [Theory]
+    [InlineData(float.MaxValue, 1f / 60f)]
+    [InlineData(float.PositiveInfinity, 1f / 60f)]
+    [InlineData(60f, float.MaxValue)]
+    public void A_huge_emission_fills_the_room_there_is_and_the_frame_ends(float rate, float frame)
+    {
+        var world = new TestWorld();
+        var effect = world.Add("Aura").AddComponent(new ParticleEffect { Looping = true, Rate = rate, StartLifetime = 5f, Capacity = 16 });
+        effect.Play();
+
+        world.Frames(3, frame);
+
+        Assert.InRange(effect.AliveCount, 1, 16);
+    }
 }

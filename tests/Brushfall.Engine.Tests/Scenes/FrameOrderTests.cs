@@ -108,6 +108,30 @@ public class FrameOrderTests
     }
 
     [Theory]
+    [InlineData(0.5f)]
+    [InlineData(1e9f)]
+    [InlineData(float.MaxValue)]
+    [InlineData(float.PositiveInfinity)]
+    public void A_frame_longer_than_the_cap_runs_as_the_cap_timers_included(float frame)
+    {
+        var world = new TestWorld();
+        var frameDelta = 0f;
+        var probe = world.Probe("p", nameof(Probe.Called), "step");
+        probe.Act = p => frameDelta = p.Time.DeltaTime;
+        probe.ActIn = nameof(Probe.OnFrame);
+        probe.Schedule(nameof(Probe.Called), 0.5f);
+        probe.StartSequence(probe.TwoSteps(0.5f));
+
+        world.Frames(1, frame);
+
+        Assert.Equal(GameTime.MaxFrameSeconds, frameDelta);
+        Assert.Equal(GameTime.MaxFrameSeconds, world.Engine.Time.Now, 6);
+        Assert.Equal(1, world.Engine.Time.ShortenedFrames);
+        Assert.DoesNotContain(nameof(Probe.Called), world.Journal);
+        Assert.Equal(["p.step 1"], world.Journal);
+    }
+
+    [Theory]
     [InlineData(1f / 60f)]
     [InlineData(0.05f)]
     public void Hooks_see_the_fixed_step_inside_physics_and_the_frame_time_outside(float frame)

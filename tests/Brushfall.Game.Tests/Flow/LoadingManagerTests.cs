@@ -27,7 +27,7 @@ public class LoadingManagerTests
         _engine.RunSeconds(4f);
 
         Assert.Equal(expected, _engine.Scenes.ActiveName);
-        Assert.Empty(_engine.MemoryLog().Lines);
+        Assert.Empty(_engine.MemoryLog().Notices);
     }
 
     [Theory]
@@ -35,7 +35,7 @@ public class LoadingManagerTests
     [InlineData(12)]
     [InlineData(int.MinValue)]
     [InlineData(int.MaxValue)]
-    public void A_stored_progress_that_names_no_level_opens_Level1_with_one_log_line(int stored)
+    public void A_stored_progress_that_names_no_level_opens_Level1_with_one_notice(int stored)
     {
         _engine.Prefs.SetInt(PrefKeys.LevelProgress, stored);
 
@@ -43,7 +43,7 @@ public class LoadingManagerTests
         _engine.RunSeconds(4f);
 
         Assert.Equal("Level1", _engine.Scenes.ActiveName);
-        var line = Assert.Single(_engine.MemoryLog().Lines);
+        var line = Assert.Single(_engine.MemoryLog().Notices);
         Assert.Contains(stored.ToString(System.Globalization.CultureInfo.InvariantCulture), line);
         Assert.Empty(_engine.MemoryLog().Errors);
     }
