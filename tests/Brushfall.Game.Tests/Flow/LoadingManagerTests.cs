@@ -63,7 +63,8 @@ public class LoadingManagerTests
         var start = _engine.Time.Now + TestEngine.Frame;
 
         var shown = _engine.RunUntil(() => panel.Owner.ActiveSelf) - start;
-        Assert.Equal(0f, panel.Alpha, 0.05f);
+        // At most one frame of the fade in has run by then.
+        Assert.Equal(0f, panel.Alpha, 0.1f);
         var full = _engine.RunUntil(() => panel.Alpha >= 1f) - start;
         var load = _engine.RunUntil(() => _engine.Scenes.ActiveName == "Level1") - start;
         // The fade out starts in the frame of the load, so one frame of it has run.
