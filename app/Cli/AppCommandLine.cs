@@ -148,7 +148,7 @@ internal static class AppCommandLine
             Level = p.GetValue(level),
             Start = p.GetValue(start),
             Races = p.GetValue(races),
-            Jobs = p.GetValue(jobs) ?? 1,
+            Jobs = p.GetValue(jobs),
             Autoplay = p.GetValue(autoplay),
             Record = p.GetValue(record),
             Replay = p.GetValue(replay),

@@ -22,8 +22,8 @@ public sealed record LaunchOptions
     /// <summary>Headless: play this many fresh races of the level and print one result line each.</summary>
     public int? Races { get; init; }
 
-    /// <summary>How many races run at once.</summary>
-    public int Jobs { get; init; } = 1;
+    /// <summary>How many races run at once; null when not asked, which is one for races and every core for the balance report.</summary>
+    public int? Jobs { get; init; }
 
     /// <summary>The scripted player plays with this strategy instead of the mouse and keys; null for a person.</summary>
     public AutoplayStrategy? Autoplay { get; init; }

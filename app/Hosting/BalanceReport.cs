@@ -20,7 +20,7 @@ internal static class BalanceReport
     public static int Run(LaunchOptions options, TextWriter output)
     {
         var races = options.Races ?? DefaultRaces;
-        var jobs = options.Jobs > 1 ? options.Jobs : Environment.ProcessorCount;
+        var jobs = options.Jobs ?? Environment.ProcessorCount;
         int[] levels = options.Level is { } one ? [one] : [.. Enumerable.Range(1, SceneNames.LevelCount)];
         var strategies = options.Autoplay is { } asked ? [asked] : AutoplayStrategies.All;
         var perStrategy = levels.Length * races;

@@ -22,7 +22,7 @@ internal static class RaceRunner
         var first = options.Seed ?? DefaultSeed;
         var status = ExitCodes.Ok;
         using var log = Log(options);
-        InSeedOrder.Run(options.Races ?? 1, options.Jobs, i => Play(options, unchecked(first + i), log),
+        InSeedOrder.Run(options.Races ?? 1, options.Jobs ?? 1, i => Play(options, unchecked(first + i), log),
             result => status = Report(result, output, status));
         return status;
     }
@@ -63,7 +63,7 @@ internal static class RaceRunner
 
     // input, when given, replaces what the engine was made with (nobody, or the scripted player);
     // nextFrameSeconds gives the length of the next frame, or null when the run has no more.
-    private static RaceResult Play(LaunchOptions options, int seed, ILog log, Func<GameEngine, IInputSource>? input, Func<float?> nextFrameSeconds)
+    internal static RaceResult Play(LaunchOptions options, int seed, ILog log, Func<GameEngine, IInputSource>? input, Func<float?> nextFrameSeconds)
     {
         var level = options.Level!.Value;
         var engine = GameBootstrap.Create(options with { Seed = seed, Start = true },

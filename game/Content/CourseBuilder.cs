@@ -19,6 +19,8 @@ public static class CourseBuilder
     /// <summary>Half the width of a runner's body, so a guard stops its centre at the lane's edge.</summary>
     private const float RunnerRadius = 0.5f;
 
+    private const float RailRadius = 0.15f;
+
     private static readonly Color WallColor = Color.FromBytes(247, 241, 232);
     private static readonly Color MiddleColor = Color.FromBytes(226, 218, 246);
     private static readonly Color LaneColor = Color.White;
@@ -42,8 +44,8 @@ public static class CourseBuilder
             new Vector3(WallWidth, WallTop - bottom, 2f), WallColor));
         AddSideBands(course, bottom);
         AddMiddle(course, level);
-        AddLane(course, "PlayerLane", CourseLayout.PlayerLane, PlayerRail, level.Finish.StageRowY);
-        AddLane(course, "BotLane", CourseLayout.BotLane, BotRail, level.Finish.StageRowY);
+        AddLane(course, "PlayerLane", CourseLayout.PlayerLane, CourseLayout.PlayerRails, PlayerRail, level.Finish.StageRowY);
+        AddLane(course, "BotLane", CourseLayout.BotLane, CourseLayout.BotRails, BotRail, level.Finish.StageRowY);
         foreach (var volume in paintVolumes) course.AddChild(volume);
         course.AddChild(FinishLine(level.Finish.LineY));
         course.AddChild(Props.SolidBox("BotLedge", new Vector3(CourseLayout.BotLane.CenterX, level.Finish.StageRowY - FinishAreaBuilder.StageHeight * 0.5f, CourseLayout.RunnerZ),
@@ -73,8 +75,8 @@ public static class CourseBuilder
     // The wall between the lanes, pale so the lanes stand out, dotted with splashes of paint that show the fall.
     private static void AddMiddle(SceneObject course, LevelData level)
     {
-        var minX = CourseLayout.PlayerLane.MaxX + 0.6f;
-        var maxX = CourseLayout.BotLane.MinX - 0.6f;
+        var minX = CourseLayout.PlayerRails.MaxX + 2f * RailRadius + 0.3f;
+        var maxX = CourseLayout.BotRails.MinX - 2f * RailRadius - 0.3f;
         var x = (minX + maxX) * 0.5f;
         var bottom = level.Finish.StageRowY;
         course.AddChild(Props.Box("Middle", new Vector3(x, (LaneTop + bottom) * 0.5f, -0.05f),
@@ -102,19 +104,18 @@ public static class CourseBuilder
         }
     }
 
-    private static void AddLane(SceneObject course, string name, Lane lane, Color rail, float bottom)
+    private static void AddLane(SceneObject course, string name, Lane lane, Lane rails, Color rail, float bottom)
     {
         var midY = (LaneTop + bottom) * 0.5f;
         var height = LaneTop - bottom;
-        var strip = course.AddChild(Props.Box(name, new Vector3(lane.CenterX, midY, -0.06f),
-            new Vector3(lane.Width + 0.4f, height, 0.12f), LaneColor));
-        strip.AddChild(Props.Mesh("RailLeft", MeshShape.Cylinder, new Vector3(-lane.Width * 0.5f - 0.3f, 0f, -0.3f),
-            new Vector3(0.3f, height, 0.3f), rail));
-        strip.AddChild(Props.Mesh("RailRight", MeshShape.Cylinder, new Vector3(lane.Width * 0.5f + 0.3f, 0f, -0.3f),
-            new Vector3(0.3f, height, 0.3f), rail));
+        var strip = course.AddChild(Props.Box(name, new Vector3(rails.CenterX, midY, -0.06f),
+            new Vector3(rails.Width + 4f * RailRadius, height, 0.12f), LaneColor));
+        var railSize = new Vector3(2f * RailRadius, height, 2f * RailRadius);
+        strip.AddChild(Props.Mesh("RailLeft", MeshShape.Cylinder, new Vector3(-rails.Width * 0.5f - RailRadius, 0f, -0.3f), railSize, rail));
+        strip.AddChild(Props.Mesh("RailRight", MeshShape.Cylinder, new Vector3(rails.Width * 0.5f + RailRadius, 0f, -0.3f), railSize, rail));
         for (var y = -TickSpacing; y > bottom + 2f; y -= TickSpacing)
-            course.AddChild(Props.Box("Tick", new Vector3(lane.CenterX, y, -0.14f), new Vector3(lane.Width, 0.25f, 0.02f), TickColor));
-        course.AddChild(Props.Box("StartBar", new Vector3(lane.CenterX, 2.5f, -0.4f), new Vector3(lane.Width + 0.8f, 0.35f, 0.35f), StartColor));
+            course.AddChild(Props.Box("Tick", new Vector3(rails.CenterX, y, -0.14f), new Vector3(rails.Width, 0.25f, 0.02f), TickColor));
+        course.AddChild(Props.Box("StartBar", new Vector3(rails.CenterX, 2.5f, -0.4f), new Vector3(rails.Width + 0.8f, 0.35f, 0.35f), StartColor));
         AddGuard(course, lane.MinX - RunnerRadius - 0.5f, midY, height);
         AddGuard(course, lane.MaxX + RunnerRadius + 0.5f, midY, height);
     }

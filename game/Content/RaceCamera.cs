@@ -26,8 +26,8 @@ public static class RaceCamera
     /// </summary>
     private const float Nearest = 6f;
 
-    /// <summary>How far beyond the lane's edges a narrow window still shows, taking in the rails.</summary>
-    private const float LaneMargin = 0.8f;
+    /// <summary>How far beyond the rails' inner faces a narrow window still shows, taking in the rails themselves.</summary>
+    private const float RailMargin = 0.4f;
 
     /// <summary>The detached camera following <paramref name="player"/>; its dance view, also detached, looks at the stage row.</summary>
     public static CameraController Build(SceneObject player, FinishData finish)
@@ -38,12 +38,12 @@ public static class RaceCamera
             LocalPosition = new Vector3(CourseLayout.PlayerLane.CenterX + Across, start.Y + Height, CourseLayout.RunnerZ - Distance),
             LocalEulerAngles = new Vector3(Tilt, Turn, 0f),
         };
-        var lane = CourseLayout.PlayerLane;
+        var rails = CourseLayout.PlayerRails;
         var view = camera.AddComponent(new Camera
         {
             FieldOfView = FieldOfView,
             Background = Color.FromBytes(142, 202, 240),
-            KeepInView = (new Vector3(lane.MinX - LaneMargin, 0f, CourseLayout.RunnerZ), new Vector3(lane.MaxX + LaneMargin, 0f, CourseLayout.RunnerZ)),
+            KeepInView = (new Vector3(rails.MinX - RailMargin, 0f, CourseLayout.RunnerZ), new Vector3(rails.MaxX + RailMargin, 0f, CourseLayout.RunnerZ)),
             KeepAhead = (player, Nearest),
         });
         // Close in from the right and a little above, looking back at the runner on its stage; nearly

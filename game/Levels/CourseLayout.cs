@@ -9,6 +9,19 @@ public static class CourseLayout
     public static readonly Lane PlayerLane = new(22.0f, 26.7f);
     public static readonly Lane BotLane = new(40.3f, 44.8f);
 
+    /// <summary>
+    /// How far past a lane's bounds its rails stand: a little further than a runner held at a
+    /// bound draws or paints past it (its stroke, on the brush's side, 1.3), so neither crosses
+    /// a rail, and room for a spiked patrol to sweep the whole lane between them.
+    /// </summary>
+    public const float RailGap = 1.45f;
+
+    /// <summary>The player's lane as drawn, between the inner faces of its rails.</summary>
+    public static readonly Lane PlayerRails = Rails(PlayerLane);
+
+    /// <summary>The bot's lane as drawn, between the inner faces of its rails.</summary>
+    public static readonly Lane BotRails = Rails(BotLane);
+
     /// <summary>Midway between the two lanes.</summary>
     public static float CenterX => (PlayerLane.MinX + BotLane.MaxX) * 0.5f;
 
@@ -20,6 +33,8 @@ public static class CourseLayout
 
     /// <summary>Where the bot is put at height <paramref name="y"/>.</summary>
     public static Vector3 BotPlace(float y) => new(BotLane.CenterX, y, RunnerZ);
+
+    private static Lane Rails(Lane lane) => new(lane.MinX - RailGap, lane.MaxX + RailGap);
 
     public const float MinLength = 50f;
     public const float MaxLength = 2000f;

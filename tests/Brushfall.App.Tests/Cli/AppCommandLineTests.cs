@@ -61,6 +61,8 @@ public class AppCommandLineTests
         { "--autoplay idle --level 5", new LaunchOptions { Level = 5, Autoplay = AutoplayStrategy.Idle } },
         { "--balance-report --level 4 --autoplay hold --races 5", new LaunchOptions { BalanceReport = true, Level = 4, Autoplay = AutoplayStrategy.Hold, Races = 5 } },
         { "--replay r.rec", new LaunchOptions { Replay = "r.rec" } },
+        { "--balance-report", new LaunchOptions { BalanceReport = true } },
+        { "--balance-report --jobs 1", new LaunchOptions { BalanceReport = true, Jobs = 1 } },
     };
 
     [Theory]
