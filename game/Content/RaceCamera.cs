@@ -68,7 +68,7 @@ public static class RaceCamera
     private static EndZoneView EndZoneFrame(FinishData finish, CameraController follow, Camera view)
     {
         var middle = new Vector3(CourseLayout.PlayerLane.CenterX, finish.StageRowY, CourseLayout.RunnerZ);
-        var reach = FinishAreaBuilder.RowReach + LaneMargin;
+        var reach = FinishAreaBuilder.RowReach + RailMargin;
         return new EndZoneView
         {
             player = follow.player.GetComponent<PlayerController>()!,

@@ -1,3 +1,4 @@
+using Brushfall.Game.Content.Runners;
 using Brushfall.Game.Flow;
 using Brushfall.Game.Player;
 
@@ -46,7 +47,7 @@ public sealed class StageSweep : Component
     private void ShiftToBrush()
     {
         var runner = player.Owner;
-        if (runner.ChildCount <= 2 || runner.GetChild(2).FindInSubtree(ObjectNames.Brush) is not { } brush) return;
+        if (runner.ChildCount <= RunnerSlots.Character || runner.GetChild(RunnerSlots.Character).FindInSubtree(ObjectNames.Brush) is not { } brush) return;
         shifted = true;
         stages.LocalPosition = stages.LocalPosition with { X = brush.Position.X - runner.Position.X };
     }
