@@ -29,6 +29,7 @@ public static class CampaignScene
         var component = new CampaignComplete { confetti = [Confetti(engine, -4f), Confetti(engine, 4f), Confetti(engine, 0f)] };
         var button = UiKit.Button(canvas, "BtnLevels", Anchor.Bottom, new Vector2(0f, -64f), new Vector2(300f, UiKit.ButtonHeight), "Levels", UiKit.Green, component.Continue);
         button.NarrowOffset = new Vector2(0f, -70f);
+        component.button = button;
         canvas.AddComponent(component);
         engine.Add(canvas);
     }

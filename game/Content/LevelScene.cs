@@ -1,6 +1,7 @@
 using Brushfall.Game.Content.Course;
 using Brushfall.Game.Content.Runners;
 using Brushfall.Game.Flow;
+using Brushfall.Game.Hud;
 using Brushfall.Game.Levels;
 using Brushfall.Game.Paint;
 
@@ -42,6 +43,8 @@ public sealed class LevelScene(int level, GameLaunch launch)
         });
         var endPoint = new SceneObject("RaceEnd") { LocalPosition = new Vector3(CourseLayout.PlayerLane.CenterX, data.Finish.StageRowY, CourseLayout.RunnerZ) };
         var canvas = RaceHud.Build(controller, level, launch.StartRace, endPoint);
+        var screens = canvas.GetComponent<EndScreen>()!;
+        (screens.startY, screens.lineY) = (data.Player.Start.Y, data.Finish.LineY);
 
         engine.Add(endPoint);
         engine.Add(camera.danceView);

@@ -47,7 +47,7 @@ public static class LevelSelectScene
 
         var back = UiKit.Button(canvas, "BtnBack", Anchor.Bottom, new Vector2(0f, -56f), new Vector2(240f, UiKit.ButtonHeight), "Back", UiKit.Plum, select.Back);
         back.NarrowOffset = new Vector2(0f, -60f);
-        select.settings = SettingsScreenBuilder.Build(canvas, gearX: -60f);
+        select.settings = SettingsScreenBuilder.Build(canvas, new Vector2(-60f, 52f));
         canvas.AddComponent(select);
         engine.Add(canvas);
     }

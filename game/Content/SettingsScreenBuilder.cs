@@ -12,16 +12,21 @@ internal static class SettingsScreenBuilder
 {
     private const int Order = 60;
 
-    /// <summary>The settings panel under <paramref name="canvas"/>, with its gear in the top right corner, <paramref name="gearX"/> from the edge.</summary>
-    public static SettingsPanel Build(SceneObject canvas, float gearX = -212f)
+    /// <summary>
+    /// The settings panel under <paramref name="canvas"/>, with its gear in the top right corner at
+    /// <paramref name="gear"/> from it (at <paramref name="narrowGear"/> in a narrow window).
+    /// </summary>
+    public static SettingsPanel Build(SceneObject canvas, Vector2 gear, Vector2? narrowGear = null)
     {
         var settings = canvas.AddChild(new SceneObject("Settings"));
         var panel = settings.AddChild(new SceneObject("SettingsPanel"));
         var control = settings.AddComponent(new SettingsPanel { panel = panel });
 
-        var gear = UiKit.Button(settings, "BtnSettings", Anchor.TopRight, new Vector2(gearX, 52f), new Vector2(UiKit.ButtonHeight, UiKit.ButtonHeight), "", UiKit.Plum, control.Open);
-        gear.Order = Order - 30;
-        var icon = UiKit.Image(gear.Owner, "Gear", Anchor.TopRight, gear.Offset - new Vector2(0f, 3f), new Vector2(48f, 48f), Color.White, order: Order - 29);
+        var button = UiKit.Button(settings, "BtnSettings", Anchor.TopRight, gear, new Vector2(UiKit.ButtonHeight, UiKit.ButtonHeight), "", UiKit.Plum, control.Open);
+        button.Order = Order - 30;
+        button.NarrowOffset = narrowGear;
+        var icon = UiKit.Image(button.Owner, "Gear", Anchor.TopRight, gear - new Vector2(0f, 3f), new Vector2(48f, 48f), Color.White, order: Order - 29);
+        icon.NarrowOffset = narrowGear - new Vector2(0f, 3f);
         icon.Sprite = new Sprite("gear");
 
         UiKit.Shade(panel, Order, 0.55f);

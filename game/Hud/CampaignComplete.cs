@@ -9,6 +9,9 @@ public sealed class CampaignComplete : Component
 
     public ParticleEffect[] confetti = [];
 
+    /// <summary>The button that goes on to the level select.</summary>
+    public Button button = null!;
+
     private float _untilBurst;
     private int _next;
 
