@@ -29,7 +29,11 @@ public static class LevelSelectScene
         ScreenCamera.Add(engine);
         var records = new LevelRecords(engine.Prefs);
         var canvas = new SceneObject("LevelSelect");
-        UiKit.Text(canvas, "Title", Anchor.Top, new Vector2(0f, 58f), new Vector2(700f, 80f), "Choose a level", 60f, Color.White);
+        var title = UiKit.Text(canvas, "Title", Anchor.Top, new Vector2(0f, 58f), new Vector2(700f, 80f), "Choose a level", 60f, Color.White);
+        // Clear of the settings button in the corner.
+        title.NarrowSize = new Vector2(440f, 80f);
+        title.NarrowOffset = new Vector2(-40f, 58f);
+        title.ShrinkToFit = true;
 
         var cards = new Button[SceneNames.LevelCount];
         var unlocked = new bool[cards.Length];
@@ -40,8 +44,8 @@ public static class LevelSelectScene
             unlocked[i] = records.IsUnlocked(level);
             cards[i] = Card(canvas, level, unlocked[i], records, () => select.Play(level - 1));
         }
-        select.focusRing = UiKit.Image(canvas, "FocusRing", Anchor.Center, Vector2.Zero, WideCard + new Vector2(22f), Color.White, order: 28);
-        select.focusRing.NarrowSize = NarrowCard + new Vector2(18f);
+        select.focusRing = UiKit.Image(canvas, "FocusRing", Anchor.Center, Vector2.Zero, WideCard + new Vector2(30f), UiKit.Gold, order: 28);
+        select.focusRing.NarrowSize = NarrowCard + new Vector2(22f);
         select.focusRing.Sprite = new Sprite("panel");
         select.focused = Math.Clamp(StartingCard(engine.Prefs, records), 0, cards.Length - 1);
 
