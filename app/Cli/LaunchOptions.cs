@@ -31,6 +31,9 @@ public sealed record LaunchOptions
     /// <summary>Keep the run's level, seed and every frame's input and length in this file.</summary>
     public string? Record { get; init; }
 
+    /// <summary>Frames a second the window holds, 0 for as many as it can draw; null keeps the one chosen in the settings.</summary>
+    public int? MaxFps { get; init; }
+
     /// <summary>The window's size in pixels when it opens; null is the usual 1280 x 720.</summary>
     public (int Width, int Height)? WindowSize { get; init; }
 
@@ -50,6 +53,9 @@ public sealed record LaunchOptions
 
     /// <summary>The game's debug lines go to the console as well as to the log file.</summary>
     public bool Verbose { get; init; }
+
+    /// <summary>Keep the run's mixed sound in this wave file, to five seconds after the race ends.</summary>
+    public string? AudioOut { get; init; }
 
     /// <summary>The course read from <see cref="LevelFile"/>, once it has passed its checks.</summary>
     public LevelData? Course { get; init; }

@@ -13,7 +13,7 @@ public static class BrushfallGame
         engine.Scenes.Register(new SceneDefinition(SceneNames.Loader, LoaderScene.Build));
         for (var n = 1; n <= SceneNames.LevelCount; n++)
             engine.Scenes.Register(new SceneDefinition(SceneNames.Level(n), new LevelScene(n, launch).Build));
-        engine.Scenes.Register(new SceneDefinition(SceneNames.LevelSelect, LevelSelectScene.Build));
+        engine.Scenes.Register(new SceneDefinition(SceneNames.LevelSelect, e => LevelSelectScene.Build(e, launch)));
         engine.Scenes.Register(new SceneDefinition(SceneNames.CampaignComplete, CampaignScene.Build));
         engine.Scenes.Load(launch.Level is { } level ? SceneNames.Level(level) : SceneNames.Splash);
     }

@@ -23,7 +23,7 @@ public static class LevelSelectScene
         Color.FromBytes(210, 80, 170), Color.FromBytes(230, 80, 80),
     ];
 
-    public static void Build(GameEngine engine)
+    public static void Build(GameEngine engine, GameLaunch launch)
     {
         AudioRig.Ensure(engine);
         ScreenCamera.Add(engine);
@@ -51,7 +51,7 @@ public static class LevelSelectScene
 
         var back = UiKit.Button(canvas, "BtnBack", Anchor.Bottom, new Vector2(0f, -56f), new Vector2(240f, UiKit.ButtonHeight), "Back", UiKit.Plum, select.Back);
         back.NarrowOffset = new Vector2(0f, -60f);
-        select.settings = SettingsScreenBuilder.Build(canvas, new Vector2(-60f, 52f));
+        select.settings = SettingsScreenBuilder.Build(canvas, launch.VSyncOffered, new Vector2(-60f, 52f));
         canvas.AddComponent(select);
         engine.Add(canvas);
     }

@@ -12,9 +12,9 @@ public static class RaceHud
 {
     /// <summary>
     /// Builds the canvas and sets the controller's interface references; the race map follows
-    /// the controller's runners towards <paramref name="endPoint"/>; <paramref name="autoStart"/> starts the race at once.
+    /// the controller's runners towards <paramref name="endPoint"/>; <paramref name="launch"/> says whether the race starts at once.
     /// </summary>
-    public static SceneObject Build(GameController controller, int level, bool autoStart, SceneObject endPoint)
+    public static SceneObject Build(GameController controller, int level, GameLaunch launch, SceneObject endPoint)
     {
         var canvas = new SceneObject("Canvas");
         var title = UiKit.Text(canvas, nameof(GameController.TxtCool), Anchor.Top, new Vector2(0f, 48f), new Vector2(420f, 64f), "Level " + level, 44f, Color.White);
@@ -28,8 +28,8 @@ public static class RaceHud
         // Part of the race's interface, so the win hides it with the map.
         RunnerEffects.Marker(controller.UIRaceMap, controller.player);
         EndScreenBuilder.Build(canvas, controller, level, () => controller.Scenes.Load(SceneNames.LevelSelect));
-        AddStartControl(canvas, controller, autoStart);
-        PauseMenuBuilder.Build(canvas, controller, SettingsScreenBuilder.Build(canvas, new Vector2(-212f, 52f), new Vector2(-212f, 150f)));
+        AddStartControl(canvas, controller, launch.StartRace);
+        PauseMenuBuilder.Build(canvas, controller, SettingsScreenBuilder.Build(canvas, launch.VSyncOffered, new Vector2(-212f, 52f), new Vector2(-212f, 150f)));
         return canvas;
     }
 

@@ -39,15 +39,15 @@ internal sealed class SettingsEntries(SceneObject panel, int order)
         return slider;
     }
 
-    /// <summary>A choice among <paramref name="options"/>, kept under <paramref name="key"/> as the chosen value; a click moves to the next.</summary>
-    public Button Choice(string label, string? icon, string key, params (string Label, int Value)[] options)
+    /// <summary>A choice stepped through by clicks on its button, which shows the one in force.</summary>
+    public Button Choice(string label, string? icon, SettingChoice choice)
     {
         var line = Add(label, icon);
-        var button = UiKit.Button(panel, label + "Choice", Anchor.Center, Vector2.Zero, ControlSize, "", UiKit.Plum, () => { });
+        var button = UiKit.Button(panel, label + "Choice", Anchor.Center, Vector2.Zero, ControlSize, "", UiKit.Plum, choice.Next);
         button.Order = order;
         button.FontSize = 30f;
-        var choice = button.Owner.AddComponent(new PreferenceChoice { button = button, key = key, labels = [.. options.Select(o => o.Label)], values = [.. options.Select(o => o.Value)] });
-        button.OnClick = choice.Next;
+        choice.button = button;
+        button.Owner.AddComponent(choice);
         line.Control = button;
         return button;
     }

@@ -1,12 +1,13 @@
+using Brushfall.Game.Flow;
 using Brushfall.Game.Audio;
 using Brushfall.Game.Hud;
 
 namespace Brushfall.Game.Content;
 
 /// <summary>
-/// The settings of a screen: a gear button that opens a panel of settings lines and a close
-/// button. The music and sound switches' component stays active with the panel closed, so
-/// the stored choice holds from the screen's first frame.
+/// The settings of a screen: a gear button that opens a panel of settings lines (music and
+/// sound switches, the window's frame rate) and a close button. The switches' component stays
+/// active with the panel closed, so the stored choice holds from the screen's first frame.
 /// </summary>
 internal static class SettingsScreenBuilder
 {
@@ -14,9 +15,10 @@ internal static class SettingsScreenBuilder
 
     /// <summary>
     /// The settings panel under <paramref name="canvas"/>, with its gear in the top right corner at
-    /// <paramref name="gear"/> from it (at <paramref name="narrowGear"/> in a narrow window).
+    /// <paramref name="gear"/> from it (at <paramref name="narrowGear"/> in a narrow window);
+    /// <paramref name="vsync"/> offers the display's refresh among the frame rates.
     /// </summary>
-    public static SettingsPanel Build(SceneObject canvas, Vector2 gear, Vector2? narrowGear = null)
+    public static SettingsPanel Build(SceneObject canvas, bool vsync, Vector2 gear, Vector2? narrowGear = null)
     {
         var settings = canvas.AddChild(new SceneObject("Settings"));
         var panel = settings.AddChild(new SceneObject("SettingsPanel"));
@@ -38,6 +40,10 @@ internal static class SettingsScreenBuilder
         var entries = new SettingsEntries(panel, Order + 2);
         var music = entries.Switch("Music", "music");
         var sound = entries.Switch("Sound", "sound");
+        entries.Choice("Frame rate", null, new SettingChoice
+        {
+            key = PrefKeys.FrameRate, choices = FrameRates.Choices(vsync), read = FrameRates.Read, name = FrameRates.Name,
+        });
 
         var close = UiKit.Button(panel, "BtnClose", Anchor.Center, Vector2.Zero, new Vector2(240f, UiKit.ButtonHeight), "Close", UiKit.Green, control.Close);
         close.Order = Order + 2;

@@ -16,4 +16,7 @@ public static class PrefKeys
 
     /// <summary>Followed by a level number: that level's fastest win, in seconds.</summary>
     public const string BestTime = "kBestTime";
+
+    /// <summary>The window's frame rate, one of <see cref="FrameRates.Choices"/>; 0 is the default.</summary>
+    public const string FrameRate = "kFrameRate";
 }
