@@ -23,7 +23,7 @@ internal sealed class SettingsEntries(SceneObject panel, int order)
     public Slider Switch(string label, string? icon)
     {
         var line = Add(label, icon);
-        var slider = panel.AddChild(new SceneObject(label + "Switch")).AddComponent(new Slider
+        var slider = panel.AddChild(new SceneObject(ObjectName(label) + "Switch")).AddComponent(new Slider
         {
             Anchor = Anchor.Center, Size = new Vector2(128f, 72f), WholeNumbers = true, Order = order,
         });
@@ -43,7 +43,7 @@ internal sealed class SettingsEntries(SceneObject panel, int order)
     public Button Choice(string label, string? icon, SettingChoice choice)
     {
         var line = Add(label, icon);
-        var button = UiKit.Button(panel, label + "Choice", Anchor.Center, Vector2.Zero, ControlSize, "", UiKit.Plum, choice.Next);
+        var button = UiKit.Button(panel, "Btn" + ObjectName(label), Anchor.Center, Vector2.Zero, ControlSize, "", UiKit.Plum, choice.Next);
         button.Order = order;
         button.FontSize = 30f;
         choice.button = button;
@@ -55,7 +55,7 @@ internal sealed class SettingsEntries(SceneObject panel, int order)
     /// <summary>A button across the whole line.</summary>
     public Button Button(string label, Action onClick)
     {
-        var button = UiKit.Button(panel, "Btn" + label.Replace(" ", "", StringComparison.Ordinal), Anchor.Center, Vector2.Zero,
+        var button = UiKit.Button(panel, "Btn" + ObjectName(label), Anchor.Center, Vector2.Zero,
             new Vector2(RowWidth - 20f, 72f), label, UiKit.Plum, onClick);
         button.Order = order;
         button.FontSize = 32f;
@@ -76,10 +76,10 @@ internal sealed class SettingsEntries(SceneObject panel, int order)
         Image? picture = null;
         if (icon != null)
         {
-            picture = UiKit.Image(panel, label + "Icon", Anchor.Center, Vector2.Zero, new Vector2(52f, 52f), UiKit.Plum, order);
+            picture = UiKit.Image(panel, ObjectName(label) + "Icon", Anchor.Center, Vector2.Zero, new Vector2(52f, 52f), UiKit.Plum, order);
             picture.Sprite = new Sprite(icon);
         }
-        var text = UiKit.Text(panel, label + "Label", Anchor.Center, Vector2.Zero, new Vector2(220f, 60f), label, 34f, UiKit.Ink);
+        var text = UiKit.Text(panel, ObjectName(label) + "Label", Anchor.Center, Vector2.Zero, new Vector2(220f, 60f), label, 34f, UiKit.Ink);
         text.Order = order;
         var line = new Line(picture, text);
         _lines.Add(line);
@@ -111,6 +111,10 @@ internal sealed class SettingsEntries(SceneObject panel, int order)
             Set(line.Control!, new Vector2(x + RowWidth * 0.5f - ControlSize.X * 0.5f - 10f, y), narrow);
         }
     }
+
+    /// <summary>"Frame rate" becomes "FrameRate": the label's words run together, each capitalised.</summary>
+    private static string ObjectName(string label) =>
+        string.Concat(label.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(w => char.ToUpperInvariant(w[0]) + w[1..]));
 
     private static void Set(UiElement element, Vector2 offset, bool narrow, Vector2? size = null)
     {
