@@ -17,8 +17,8 @@ internal static class WidgetLayout
         if (anchor.IsDestroyed || view is not { } camera) return null;
         if (camera.Project(anchor.Position + element.WorldOffset + new Vector3(0f, rise, 0f), screen) is not { } point) return null;
         var scale = UiElement.UiScale(screen);
-        var size = element.Size * scale;
-        var corner = point + element.Offset * scale - size * 0.5f;
+        var size = element.SizeOn(screen) * scale;
+        var corner = point + element.OffsetOn(screen) * scale - size * 0.5f;
         if (corner.X > screen.X || corner.Y > screen.Y || corner.X + size.X < 0f || corner.Y + size.Y < 0f) return null;
         return new ScreenRect(corner, size);
     }
