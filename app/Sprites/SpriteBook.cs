@@ -29,6 +29,11 @@ internal sealed class SpriteBook
         ["music"] = ShapeSprites.Music,
         ["sound"] = ShapeSprites.Sound,
         ["logo"] = ShapeSprites.Logo,
+        ["hint_press"] = HintSprites.Press,
+        ["hint_drag"] = HintSprites.Drag,
+        ["hint_lift"] = HintSprites.Lift,
+        ["arrow"] = HintSprites.Arrow,
+        ["arrow_down"] = HintSprites.ArrowDown,
     };
 
     /// <summary>How the plain box an unknown name gets is rounded.</summary>

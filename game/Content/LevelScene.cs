@@ -1,3 +1,4 @@
+using Brushfall.Game.Bot;
 using Brushfall.Game.Content.Course;
 using Brushfall.Game.Content.Runners;
 using Brushfall.Game.Flow;
@@ -27,6 +28,7 @@ public sealed class LevelScene(int level, GameLaunch launch)
         engine.Add(CourseObjects.Build(data, effects, paint.ConvertAll(v => v.GetComponent<SwipeTrail>()!)));
         var player = engine.Add(RunnerFactory.CreatePlayer(data.Player.Start));
         var bot = engine.Add(RunnerFactory.CreateBot(data.Bot.Start));
+        player.AddComponent(new RivalLook { rival = bot.GetComponent<EnemyController>()! });
         var (endZone, stages) = FinishAreaBuilder.Build(data.Finish, player, effects.PaintBrush);
         foreach (var root in endZone) engine.Add(root);
         var camera = RaceCamera.Build(player, data.Finish);

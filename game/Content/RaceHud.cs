@@ -1,6 +1,7 @@
 using Brushfall.Game.Content.Runners;
 using Brushfall.Game.Flow;
 using Brushfall.Game.Hud;
+using Brushfall.Game.Player;
 
 namespace Brushfall.Game.Content;
 
@@ -26,9 +27,12 @@ public static class RaceHud
             "Level " + level, 44f, Color.White).Owner;
         controller.BtnReset = UiKit.Button(canvas, nameof(GameController.BtnReset), Anchor.TopRight, new Vector2(-96f, 48f), new Vector2(150f, 56f),
             "Restart", Plum, controller.RestartLevel).Owner;
-        controller.UIRaceMap = RaceMapBuilder.Build(canvas, controller.player, controller.bot, endPoint);
-        // Part of the race's interface, so the win hides it with the map.
+        (controller.UIRaceMap, var map) = RaceMapBuilder.Build(canvas, controller.player, controller.bot, endPoint);
+        // The praise words over your runner stay clear of the map.
+        controller.player.GetComponent<PlayerController>()!.floatText.GetComponent<TextLabel>()!.KeepClearOf = map;
+        // Part of the race's interface, so the win hides them with the map.
         RunnerEffects.Marker(controller.UIRaceMap, controller.player);
+        RivalMarkerBuilder.Build(controller.UIRaceMap, controller.player, controller.bot, controller.UIRaceMap.GetComponent<UIRaceMap>()!.enemyHandle);
         controller.TxtScore = UiKit.Text(canvas, nameof(GameController.TxtScore), Anchor.Top, new Vector2(0f, 235f), new Vector2(900f, 90f),
             "", 64f, Gold);
         controller.ImgWin = Banner(canvas, nameof(GameController.ImgWin), "You win!", Gold);
