@@ -1,6 +1,8 @@
 using Brushfall.App.Cli;
 using Brushfall.App.Hosting;
 using Brushfall.App.Replay;
+using Brushfall.Engine.Platform;
+using Brushfall.Game.Flow;
 
 namespace Brushfall.App;
 
@@ -26,9 +28,9 @@ internal static class Program
     // The file is checked like any level first; only a clean one is played.
     private static int WithLevelFile(LaunchOptions options, string path)
     {
-        if ((options.Level ?? LevelCheckRunner.NumberOf(path)) is not { } level)
+        if ((options.Level ?? LevelCheckRunner.NumberOf(path)) is not { } level || !LevelCheckRunner.IsLevel(level))
         {
-            Console.Error.WriteLine($"brushfall: {path}: name the file levelN.json, or give --level N, to say which level it replaces");
+            Console.Error.WriteLine($"brushfall: {PrintableText.Of(path, PrintableText.PathLength)}: name the file levelN.json for a level N from 1 to {SceneNames.LevelCount}, or give --level N, to say which level it replaces");
             return ExitCodes.Failure;
         }
         var (course, problems) = LevelCheckRunner.Check(path, level);

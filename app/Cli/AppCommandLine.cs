@@ -12,6 +12,7 @@ namespace Brushfall.App.Cli;
 internal static class AppCommandLine
 {
     private const int MaxJobs = 256;
+    private const int MaxFramesPerSecond = 1000;
 
     /// <summary>Parses <paramref name="args"/> and runs; a bad option gets its message on <paramref name="errors"/> and exit code 1.</summary>
     public static int Invoke(string[] args, Func<LaunchOptions, int> run, TextWriter errors)
@@ -97,6 +98,13 @@ internal static class AppCommandLine
             CustomParser = PathName("--replay", "a file"),
         };
 
+        var maxFps = new Option<int?>("--max-fps")
+        {
+            Description = "Hold the window to N frames a second (0: as many as it can draw) instead of the rate chosen in the settings.",
+            HelpName = "N",
+            CustomParser = WholeNumber("--max-fps", 0, MaxFramesPerSecond),
+        };
+
         var windowSize = new Option<(int, int)?>("--window-size")
         {
             Description = "Open the window at W by H pixels, for example 400x700.",
@@ -111,7 +119,7 @@ internal static class AppCommandLine
 
         var root = new RootCommand("Brushfall: paint your way down the wall, faster than your rival.")
         {
-            headless, frames, screenshot, seed, dataDir, level, start, races, jobs, autoplay, record, replay, checkLevels, levelFile, balance, windowSize, verbose,
+            headless, frames, screenshot, seed, dataDir, level, start, races, jobs, autoplay, record, replay, checkLevels, levelFile, balance, windowSize, maxFps, verbose,
         };
         root.Validators.Add(r =>
         {
@@ -135,6 +143,8 @@ internal static class AppCommandLine
                 r.AddError("--replay plays the level and seed its file names: drop --level, --seed, --start and --races.");
             if (r.GetResult(replay) != null && r.GetResult(autoplay) != null)
                 r.AddError("--replay plays the recorded input: drop --autoplay.");
+            if (r.GetResult(maxFps) != null && r.GetValue(headless))
+                r.AddError("--max-fps paces the window; drop --headless.");
             if (r.GetResult(windowSize) != null && r.GetValue(headless))
                 r.AddError("--window-size needs a window; drop --headless.");
         });
@@ -157,6 +167,7 @@ internal static class AppCommandLine
             LevelFile = p.GetValue(levelFile),
             BalanceReport = p.GetValue(balance),
             WindowSize = p.GetValue(windowSize),
+            MaxFps = p.GetValue(maxFps),
             Verbose = p.GetValue(verbose),
         }));
         return root;

@@ -31,6 +31,9 @@ public sealed record LaunchOptions
     /// <summary>Keep the run's level, seed and every frame's input and length in this file.</summary>
     public string? Record { get; init; }
 
+    /// <summary>Frames a second the window holds, 0 for as many as it can draw; null keeps the one chosen in the settings.</summary>
+    public int? MaxFps { get; init; }
+
     /// <summary>The window's size in pixels when it opens; null is the usual 1280 x 720.</summary>
     public (int Width, int Height)? WindowSize { get; init; }
 

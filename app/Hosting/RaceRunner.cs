@@ -63,7 +63,7 @@ internal static class RaceRunner
 
     // input, when given, replaces what the engine was made with (nobody, or the scripted player);
     // nextFrameSeconds gives the length of the next frame, or null when the run has no more.
-    private static RaceResult Play(LaunchOptions options, int seed, ILog log, Func<GameEngine, IInputSource>? input, Func<float?> nextFrameSeconds)
+    internal static RaceResult Play(LaunchOptions options, int seed, ILog log, Func<GameEngine, IInputSource>? input, Func<float?> nextFrameSeconds)
     {
         var level = options.Level!.Value;
         var engine = GameBootstrap.Create(options with { Seed = seed, Start = true },

@@ -22,11 +22,7 @@ internal static class WindowRunner
     public const string Title = "Brushfall";
 
     /// <summary>Runs the game, or plays <paramref name="recording"/> back, in the window.</summary>
-    public static int Run(LaunchOptions options, ReplayFile? recording = null) =>
-        Run(options, services => GameBootstrap.Create(options, services), recording);
-
-    /// <summary>Runs whatever engine <paramref name="createEngine"/> builds around the window's input and sound.</summary>
-    public static int Run(LaunchOptions options, Func<EngineOptions, GameEngine> createEngine, ReplayFile? recording = null)
+    public static int Run(LaunchOptions options, ReplayFile? recording = null)
     {
         if (Display.Unavailable() is { } reason) return NoWindow(Display.Message(reason));
         if (!(options.WindowSize is var (w, h) ? Open(w, h) : Open())) return NoWindow(Display.NotOpened("the window library could not open it"));
@@ -35,7 +31,7 @@ internal static class WindowRunner
         using var log = SessionLog.For(options, keepData: true, Console.Out);
         var audio = RaylibAudioBackend.Open(log);
         var input = new DesktopInput();
-        var engine = createEngine(new EngineOptions { Log = log, Audio = audio, Input = input });
+        var engine = GameBootstrap.Create(options, new EngineOptions { Log = log, Audio = audio, Input = input }, vsyncOffered: !GraphicsDriver.Software);
         var race = WindowRace.For(options, engine, recording);
         var status = RunFrames(options, engine, input, race);
         race?.Close(engine, Console.Out);
@@ -49,7 +45,7 @@ internal static class WindowRunner
     internal static bool Open(int width = Width, int height = Height)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
+        var flags = ConfigFlags.ResizableWindow;
         Raylib.SetConfigFlags(Antialiasing.Wanted() ? flags | ConfigFlags.Msaa4xHint : flags);
         Raylib.InitWindow(width, height, Title);
         if (!Raylib.IsWindowReady()) return false;
@@ -69,6 +65,8 @@ internal static class WindowRunner
         input ??= new DesktopInput();
         using var renderer = new FrameRenderer();
         var pacer = new FramePacer();
+        var rates = new FrameRateChoice(options.MaxFps, vsyncOffered: !GraphicsDriver.Software);
+        FramePlan? plan = null;
         var poll = () =>
         {
             Raylib.PollInputEvents();
@@ -78,6 +76,12 @@ internal static class WindowRunner
         for (var frame = 1; ; frame++)
         {
             var closing = Raylib.WindowShouldClose() || engine.QuitRequested;
+            if (rates.Plan(engine.Prefs) is var wanted && wanted != plan)
+            {
+                plan = wanted;
+                pacer.FramesPerSecond = wanted.FramesPerSecond;
+                SwapInterval(wanted.VSync);
+            }
             if (!closing)
             {
                 // Capped as the engine would cap it, so a kept frame is one the engine played as it was.
@@ -97,6 +101,13 @@ internal static class WindowRunner
             input.Poll();
             pacer.Wait(poll);
         }
+    }
+
+    // The library only changes the interval when its own flag changes, so it is set first to be sure of either.
+    private static void SwapInterval(bool vsync)
+    {
+        Raylib.SetWindowState(ConfigFlags.VSyncHint);
+        if (!vsync) Raylib.ClearWindowState(ConfigFlags.VSyncHint);
     }
 
     private static int NoWindow(string message)

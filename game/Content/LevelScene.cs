@@ -43,7 +43,7 @@ public sealed class LevelScene(int level, GameLaunch launch)
             scoreMultipliers = stages,
         });
         var endPoint = new SceneObject("RaceEnd") { LocalPosition = new Vector3(CourseLayout.PlayerLane.CenterX, data.Finish.StageRowY, CourseLayout.RunnerZ) };
-        var canvas = RaceHud.Build(controller, level, launch.StartRace, endPoint);
+        var canvas = RaceHud.Build(controller, level, launch, endPoint);
 
         engine.Add(endPoint);
         engine.Add(camera.danceView);

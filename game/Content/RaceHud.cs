@@ -18,9 +18,9 @@ public static class RaceHud
 
     /// <summary>
     /// Builds the canvas and sets the controller's interface references; the race map follows
-    /// the controller's runners towards <paramref name="endPoint"/>; <paramref name="autoStart"/> starts the race at once.
+    /// the controller's runners towards <paramref name="endPoint"/>; <paramref name="launch"/> says whether the race starts at once.
     /// </summary>
-    public static SceneObject Build(GameController controller, int level, bool autoStart, SceneObject endPoint)
+    public static SceneObject Build(GameController controller, int level, GameLaunch launch, SceneObject endPoint)
     {
         var canvas = new SceneObject("Canvas");
         controller.TxtCool = UiKit.Text(canvas, nameof(GameController.TxtCool), Anchor.Top, new Vector2(0f, 48f), new Vector2(420f, 64f),
@@ -41,8 +41,8 @@ public static class RaceHud
         controller.ImgLose = Banner(canvas, nameof(GameController.ImgLose), "You lose", Coral);
         controller.BtnNextLevel = EndButton(canvas, nameof(GameController.BtnNextLevel), "Next level", Green, controller.GoNextLevel);
         controller.BtnRetry = EndButton(canvas, nameof(GameController.BtnRetry), "Retry", Coral, controller.RestartLevel);
-        AddStartControl(canvas, controller, autoStart);
-        PauseMenuBuilder.Build(canvas, controller, SettingsScreenBuilder.Build(canvas));
+        AddStartControl(canvas, controller, launch.StartRace);
+        PauseMenuBuilder.Build(canvas, controller, SettingsScreenBuilder.Build(canvas, launch.VSyncOffered));
         return canvas;
     }
 

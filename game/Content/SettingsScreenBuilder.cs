@@ -1,3 +1,4 @@
+using Brushfall.Game.Flow;
 using Brushfall.Game.Audio;
 using Brushfall.Game.Hud;
 
@@ -5,8 +6,9 @@ namespace Brushfall.Game.Content;
 
 /// <summary>
 /// The settings of a level: a gear button that opens a panel with the music and sound
-/// switches and a close button. The switches' component stays active with the panel
-/// closed, so the stored choice holds from the level's first frame.
+/// switches, the window's frame rate, and a close button. The switches'
+/// component stays active with the panel closed, so the stored choice holds from the
+/// level's first frame.
 /// </summary>
 internal static class SettingsScreenBuilder
 {
@@ -14,7 +16,8 @@ internal static class SettingsScreenBuilder
     private static readonly Color Green = Color.FromBytes(76, 195, 110);
     private const int Order = 40;
 
-    public static SettingsPanel Build(SceneObject canvas)
+    /// <summary>The settings; <paramref name="vsync"/> offers the display's refresh among the frame rates.</summary>
+    public static SettingsPanel Build(SceneObject canvas, bool vsync)
     {
         var settings = canvas.AddChild(new SceneObject("Settings"));
         var panel = settings.AddChild(new SceneObject("SettingsPanel"));
@@ -28,15 +31,27 @@ internal static class SettingsScreenBuilder
         // Catches clicks around the panel, so none of them reaches the race behind it.
         var shade = UiKit.Button(panel, "Shade", Anchor.Center, Vector2.Zero, UiKit.FullScreen, "", new Color(0.05f, 0.03f, 0.12f, 0.55f), () => { });
         shade.Order = Order;
-        UiKit.Image(panel, "Backing", Anchor.Center, Vector2.Zero, new Vector2(520f, 380f), Color.FromBytes(250, 246, 255), Order + 1).Sprite = new Sprite("panel");
-        UiKit.Text(panel, "Title", Anchor.Center, new Vector2(0f, -130f), new Vector2(400f, 70f), "Settings", 52f, Plum).Order = Order + 2;
-        var music = Switch(panel, "Music", "music", -40f);
-        var sound = Switch(panel, "Sound", "sound", 40f);
-        UiKit.Button(panel, "BtnClose", Anchor.Center, new Vector2(0f, 130f), new Vector2(220f, 64f), "Close", Green, control.Close).Order = Order + 2;
+        UiKit.Image(panel, "Backing", Anchor.Center, Vector2.Zero, new Vector2(560f, 520f), Color.FromBytes(250, 246, 255), Order + 1).Sprite = new Sprite("panel");
+        UiKit.Text(panel, "Title", Anchor.Center, new Vector2(0f, -195f), new Vector2(400f, 70f), "Settings", 52f, Plum).Order = Order + 2;
+        var music = Switch(panel, "Music", "music", -110f);
+        var sound = Switch(panel, "Sound", "sound", -40f);
+        Choice(panel, "FrameRate", "Frame rate", 30f, new SettingChoice
+        {
+            key = PrefKeys.FrameRate, choices = FrameRates.Choices(vsync), read = FrameRates.Read, name = FrameRates.Name,
+        });
+        UiKit.Button(panel, "BtnClose", Anchor.Center, new Vector2(0f, 190f), new Vector2(220f, 64f), "Close", Green, control.Close).Order = Order + 2;
         panel.SetActive(false);
 
         settings.AddComponent(new SettingsController { bgmSlider = music, sfxSlider = sound });
         return control;
+    }
+
+    private static void Choice(SceneObject panel, string name, string label, float y, SettingChoice choice)
+    {
+        UiKit.Text(panel, name + "Label", Anchor.Center, new Vector2(-95f, y), new Vector2(240f, 50f), label, 34f, UiKit.Ink).Order = Order + 2;
+        choice.button = UiKit.Button(panel, "Btn" + name, Anchor.Center, new Vector2(150f, y), new Vector2(170f, 52f), "", Plum, choice.Next);
+        choice.button.Order = Order + 2;
+        choice.button.Owner.AddComponent(choice);
     }
 
     private static Slider Switch(SceneObject panel, string label, string sprite, float y)

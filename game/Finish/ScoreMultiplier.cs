@@ -28,7 +28,7 @@ public sealed class ScoreMultiplier : Component
     protected override void OnStart()
     {
         gameController = Find(ObjectNames.GameController)!.GetComponent<GameController>()!;
-        player = Find(ObjectNames.Player)!.GetComponent<PlayerController>()!;
+        player = Runner.Player.PlayerControl!;
     }
 
     protected override void OnVolumeEnter(Collider other) => hasEnteredBox = true;
@@ -45,9 +45,9 @@ public sealed class ScoreMultiplier : Component
 
     private IEnumerator<Wait> MoveBlockForward()
     {
-        var runner = Find(ObjectNames.Player)!;
+        var runner = Runner.Player.Root;
         player.StopPlayer();
-        GameManager.instance.isPlayerRunning = false;
+        Runner.Player.IsRunning = false;
         yield return Wait.For(0.5f);
 
         mesh.Position = Towards.Glide(mesh.Position, target.Position, GlideStep);

@@ -7,4 +7,7 @@ public static class PrefKeys
     public const string FirstLaunch = "kFirstLaunch";
     public const string AudioBGM = "kAudioBGM";
     public const string AudioSFX = "kAudioSFX";
+
+    /// <summary>The window's frame rate, one of <see cref="FrameRates.Choices"/>; 0 is the default.</summary>
+    public const string FrameRate = "kFrameRate";
 }

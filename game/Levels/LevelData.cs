@@ -48,12 +48,8 @@ public sealed record LevelData(
             var (min, max) = (paint[i].Center - paint[i].Size * 0.5f, paint[i].Center + paint[i].Size * 0.5f);
             if (min.X < CourseFrame.MinX || max.X > CourseFrame.MaxX) r.Problem(name, "reaches off the wall");
             if (min.Y < finish.LineY) r.Problem(name, "reaches past the finish line into the end zone");
-            for (var j = 0; j < i; j++)
-            {
-                var gap = Vector3.Abs(paint[i].Center - paint[j].Center) - (paint[i].Size + paint[j].Size) * 0.5f;
-                if (gap.X < BrushSize.X && gap.Y < BrushSize.Y && gap.Z < BrushSize.Z)
-                    r.Problem(name, $"is so close to paintVolumes[{j}] that one brush could be in both at once");
-            }
         }
+        foreach (var (i, j) in PaintOverlaps.Pairs(paint, BrushSize))
+            r.Problem($"paintVolumes[{i}]", $"is so close to paintVolumes[{j}] that one brush could be in both at once");
     }
 }

@@ -7,6 +7,9 @@ public static class LevelFile
 {
     public static string NameOf(int level) => $"levels/level{level}.json";
 
+    /// <summary>The largest level file read: many times what the longest level takes.</summary>
+    public const int MaxBytes = 1 << 20;
+
     /// <summary>The text of level <paramref name="level"/>'s file, or null when there is none.</summary>
     public static string? ReadEmbedded(int level)
     {
@@ -31,7 +34,7 @@ public static class LevelFile
     /// </summary>
     public static (LevelData? Data, IReadOnlyList<LevelProblem> Problems) Read(string file, string json, LevelCatalog catalog)
     {
-        var problems = new List<LevelProblem>();
+        var problems = new LevelProblems();
         JsonDocument document;
         try
         {
@@ -40,18 +43,18 @@ public static class LevelFile
         catch (JsonException ex)
         {
             problems.Add(new LevelProblem(file, $"line {ex.LineNumber + 1}", "not valid JSON"));
-            return (null, problems);
+            return (null, problems.ToList());
         }
         using (document)
         {
             try
             {
-                return (LevelReader.ReadRoot(file, document.RootElement, problems, r => LevelData.Read(r, catalog)), problems);
+                return (LevelReader.ReadRoot(file, document.RootElement, problems, r => LevelData.Read(r, catalog)), problems.ToList());
             }
             catch (LevelFileException ex)
             {
                 problems.Add(ex.Problem);
-                return (null, problems);
+                return (null, problems.ToList());
             }
         }
     }

@@ -22,6 +22,8 @@ public class AppCommandLineTests
     [InlineData("--window-size 100x700", "got '100x700'")]
     [InlineData("--window-size 400x-7", "got '400x-7'")]
     [InlineData("--headless --window-size 400x700", "--window-size needs a window")]
+    [InlineData("--headless --max-fps 30", "--max-fps paces the window; drop --headless.")]
+    [InlineData("--max-fps -1", "--max-fps must be between 0 and 1000, got -1.")]
     [InlineData("--races 3 --level 2", "--races plays races headless")]
     [InlineData("--headless --races 3", "--races plays races headless")]
     [InlineData("--headless --level 2 --races 0", "--races must be at least 1, got 0.")]
@@ -63,6 +65,8 @@ public class AppCommandLineTests
         { "--replay r.rec", new LaunchOptions { Replay = "r.rec" } },
         { "--balance-report", new LaunchOptions { BalanceReport = true } },
         { "--balance-report --jobs 1", new LaunchOptions { BalanceReport = true, Jobs = 1 } },
+        { "--level 3 --max-fps 0", new LaunchOptions { Level = 3, MaxFps = 0 } },
+        { "--max-fps 144", new LaunchOptions { MaxFps = 144 } },
     };
 
     [Theory]
