@@ -31,7 +31,7 @@ internal static class WindowRunner
         using var log = SessionLog.For(options, keepData: true, Console.Out);
         var audio = RaylibAudioBackend.Open(log);
         var input = new DesktopInput();
-        var engine = GameBootstrap.Create(options, new EngineOptions { Log = log, Audio = audio, Input = input }, vsyncOffered: !GraphicsDriver.Software);
+        var engine = GameBootstrap.Create(options, new EngineOptions { Log = log, Audio = audio, Input = input }, vsyncOffered: !GraphicsDriver.Software, tutorial: true);
         var race = WindowRace.For(options, engine, recording);
         var status = RunFrames(options, engine, input, race);
         race?.Close(engine, Console.Out);

@@ -32,6 +32,9 @@ internal sealed class SpriteBook
         ["hint_press"] = HintSprites.Press,
         ["hint_drag"] = HintSprites.Drag,
         ["hint_lift"] = HintSprites.Lift,
+        ["hint_gate"] = HintSprites.Gate,
+        ["hint_booster"] = HintSprites.Booster,
+        ["hint_trap"] = HintSprites.Trap,
         ["arrow"] = HintSprites.Arrow,
         ["arrow_down"] = HintSprites.ArrowDown,
     };

@@ -1,3 +1,5 @@
+using Brushfall.Game.Content.Runners;
+
 namespace Brushfall.Game.Bot;
 
 /// <summary>
@@ -12,7 +14,7 @@ public sealed class RivalLook : Component
 
     protected override void OnStart()
     {
-        var worn = Owner.GetChild(2).Name;
+        var worn = Owner.GetChild(RunnerSlots.Character).Name;
         var drawn = rival.botPrefabs;
         // The bot never draws the last entry, so it repeats the first of those left.
         var others = drawn[..^1].Where(t => t.Name != worn).Distinct().ToList();

@@ -4,6 +4,7 @@ using Brushfall.Game.Content.Runners;
 using Brushfall.Game.Flow;
 using Brushfall.Game.Levels;
 using Brushfall.Game.Paint;
+using Brushfall.Game.Player;
 
 namespace Brushfall.Game.Content;
 
@@ -25,7 +26,7 @@ public sealed class LevelScene(int level, GameLaunch launch)
         var paint = new List<SceneObject>(data.PaintVolumes.Count);
         foreach (var volume in data.PaintVolumes) paint.Add(PaintVolumes.Create(volume, effects.PaintBrush));
         engine.Add(CourseBuilder.Build(data, paint));
-        engine.Add(CourseObjects.Build(data, effects, paint.ConvertAll(v => v.GetComponent<SwipeTrail>()!)));
+        var courseObjects = engine.Add(CourseObjects.Build(data, effects, paint.ConvertAll(v => v.GetComponent<SwipeTrail>()!)));
         var player = engine.Add(RunnerFactory.CreatePlayer(data.Player.Start));
         var bot = engine.Add(RunnerFactory.CreateBot(data.Bot.Start));
         player.AddComponent(new RivalLook { rival = bot.GetComponent<EnemyController>()! });
@@ -44,6 +45,8 @@ public sealed class LevelScene(int level, GameLaunch launch)
         });
         var endPoint = new SceneObject("RaceEnd") { LocalPosition = new Vector3(CourseLayout.PlayerLane.CenterX, data.Finish.StageRowY, CourseLayout.RunnerZ) };
         var canvas = RaceHud.Build(controller, level, launch, endPoint);
+        if (launch.Tutorial && engine.Prefs.GetInt(PrefKeys.TutorialDone) != 1)
+            TutorialBuilder.Build(canvas, player.GetComponent<PlayerController>()!, courseObjects, data.Finish.LineY, canvas.FindInSubtree("RivalMarker"));
 
         engine.Add(endPoint);
         engine.Add(camera.danceView);

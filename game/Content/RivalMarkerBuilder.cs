@@ -9,7 +9,7 @@ namespace Brushfall.Game.Content;
 internal static class RivalMarkerBuilder
 {
     private static readonly Color Teal = Color.FromBytes(46, 196, 182);
-    private static readonly Vector2 Inset = new(160f, 140f);
+    private static readonly Vector2 Inset = new(160f, 150f);
     private const int Order = 12;
 
     public static void Build(SceneObject map, SceneObject player, SceneObject rival, Image rivalHandle)
@@ -21,7 +21,7 @@ internal static class RivalMarkerBuilder
         var distance = Pinned(tag, rival, UiKit.Text(tag, "Distance", Anchor.Center, new Vector2(32f, 0f), new Vector2(170f, 44f), "", 28f, UiKit.Ink));
         distance.Outline = Color.Clear;
         distance.Order = Order + 2;
-        var arrow = Pinned(tag, rival, UiKit.Image(tag, "Arrow", Anchor.Center, new Vector2(150f, 56f), new Vector2(44f, 44f), Teal, Order + 1));
+        var arrow = Pinned(tag, rival, UiKit.Image(tag, "Arrow", Anchor.Center, new Vector2(150f, 50f), new Vector2(44f, 44f), Teal, Order + 1));
         arrow.Sprite = new Sprite("arrow");
         arrow.PointsAtAnchor = true;
         tag.AddComponent(new RivalMarker { player = player, rival = rival, distance = distance, face = face, rivalHandle = rivalHandle });

@@ -6,9 +6,9 @@ namespace Brushfall.Game.Content;
 
 /// <summary>
 /// The settings of a level: a gear button that opens a panel with the music and sound
-/// switches, the window's frame rate, and a close button. The switches'
-/// component stays active with the panel closed, so the stored choice holds from the
-/// level's first frame.
+/// switches, the window's frame rate, a button that plays the level again with the first
+/// race's hints, and a close button. The switches' component stays active with the panel
+/// closed, so the stored choice holds from the level's first frame.
 /// </summary>
 internal static class SettingsScreenBuilder
 {
@@ -39,6 +39,8 @@ internal static class SettingsScreenBuilder
         {
             key = PrefKeys.FrameRate, choices = FrameRates.Choices(vsync), read = FrameRates.Read, name = FrameRates.Name,
         });
+        UiKit.Text(panel, "TutorialLabel", Anchor.Center, new Vector2(-95f, 105f), new Vector2(240f, 50f), "Tutorial", 34f, UiKit.Ink).Order = Order + 2;
+        UiKit.Button(panel, "BtnTutorial", Anchor.Center, new Vector2(150f, 105f), new Vector2(170f, 52f), "Show", Plum, control.ShowTutorial).Order = Order + 2;
         UiKit.Button(panel, "BtnClose", Anchor.Center, new Vector2(0f, 190f), new Vector2(220f, 64f), "Close", Green, control.Close).Order = Order + 2;
         panel.SetActive(false);
 

@@ -18,4 +18,11 @@ public sealed class SettingsPanel : Component
         panel.SetActive(false);
         GameManager.instance.isGamePaused = false;
     }
+
+    /// <summary>Plays the level again from its start with the first race's hints, as on the first launch.</summary>
+    public void ShowTutorial()
+    {
+        Prefs.SetInt(PrefKeys.TutorialDone, 0);
+        Scenes.Load(Scenes.ActiveIndex);
+    }
 }
