@@ -9,7 +9,10 @@ public sealed class Camera : Component
     /// <summary>Vertical field of view in degrees.</summary>
     public float FieldOfView { get; set; } = 60f;
 
+    /// <summary>The sky at the horizon, and what far things fade into.</summary>
     public Color Background { get; set; } = Color.FromBytes(120, 190, 235);
+
+    public SceneLight Light { get; set; } = SceneLight.Day;
 
     /// <summary>
     /// A stretch of the scene, from one point's x and z to the other's, that the drawn view keeps

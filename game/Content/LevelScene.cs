@@ -1,6 +1,7 @@
 using Brushfall.Game.Bot;
 using Brushfall.Game.Content.Course;
 using Brushfall.Game.Content.Runners;
+using Brushfall.Game.Content.Themes;
 using Brushfall.Game.Flow;
 using Brushfall.Game.Levels;
 using Brushfall.Game.Paint;
@@ -24,15 +25,17 @@ public sealed class LevelScene(int level, GameLaunch launch)
         CourseLayers.Apply(engine.Physics.Layers);
         var effects = new CourseEffects();
         var paint = new List<SceneObject>(data.PaintVolumes.Count);
-        foreach (var volume in data.PaintVolumes) paint.Add(PaintVolumes.Create(volume, effects.PaintBrush));
-        engine.Add(CourseBuilder.Build(data, paint));
+        var theme = ThemeTable.Named(data.Theme);
+        var panels = theme.PanelColorsOf(data.PaintVolumes);
+        for (var i = 0; i < panels.Length; i++) paint.Add(PaintVolumes.Create(data.PaintVolumes[i], effects.PaintBrush, panels[i]));
+        engine.Add(CourseBuilder.Build(data, paint, theme));
         var courseObjects = engine.Add(CourseObjects.Build(data, effects, paint.ConvertAll(v => v.GetComponent<SwipeTrail>()!)));
         var player = engine.Add(RunnerFactory.CreatePlayer(data.Player.Start));
         var bot = engine.Add(RunnerFactory.CreateBot(data.Bot.Start));
         player.AddComponent(new RivalLook { rival = bot.GetComponent<EnemyController>()! });
         var (endZone, stages) = FinishAreaBuilder.Build(data.Finish, player, effects.PaintBrush);
         foreach (var root in endZone) engine.Add(root);
-        var camera = RaceCamera.Build(player, data.Finish);
+        var camera = RaceCamera.Build(player, data.Finish, theme);
 
         var controllerObject = new SceneObject(ObjectNames.GameController);
         var controller = controllerObject.AddComponent(new GameController

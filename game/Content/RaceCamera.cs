@@ -1,5 +1,6 @@
 using Brushfall.Game.Player;
 using Brushfall.Game.Hud;
+using Brushfall.Game.Content.Themes;
 using Brushfall.Game.Levels;
 
 namespace Brushfall.Game.Content;
@@ -29,8 +30,11 @@ public static class RaceCamera
     /// <summary>How far beyond the rails' inner faces a narrow window still shows, taking in the rails themselves.</summary>
     private const float RailMargin = 0.4f;
 
-    /// <summary>The detached camera following <paramref name="player"/>; its dance view, also detached, looks at the stage row.</summary>
-    public static CameraController Build(SceneObject player, FinishData finish)
+    /// <summary>
+    /// The detached camera following <paramref name="player"/> under <paramref name="theme"/>'s light and sky;
+    /// its dance view, also detached, looks at the stage row.
+    /// </summary>
+    public static CameraController Build(SceneObject player, FinishData finish, Theme theme)
     {
         var start = player.Position;
         var camera = new SceneObject("Main Camera")
@@ -42,7 +46,8 @@ public static class RaceCamera
         var view = camera.AddComponent(new Camera
         {
             FieldOfView = FieldOfView,
-            Background = Color.FromBytes(142, 202, 240),
+            Background = theme.Sky,
+            Light = theme.Light,
             KeepInView = (new Vector3(rails.MinX - RailMargin, 0f, CourseLayout.RunnerZ), new Vector3(rails.MaxX + RailMargin, 0f, CourseLayout.RunnerZ)),
             KeepAhead = (player, Nearest),
         });
