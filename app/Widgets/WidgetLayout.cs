@@ -27,8 +27,8 @@ internal static class WidgetLayout
         if (anchor.IsDestroyed || view is not { } camera) return null;
         if (camera.Project(anchor.Position + element.WorldOffset + new Vector3(0f, rise, 0f), screen) is not { } point) return null;
         var scale = UiElement.UiScale(screen);
-        var size = element.Size * scale;
-        var offset = element.Offset * scale;
+        var size = element.SizeOn(screen) * scale;
+        var offset = element.OffsetOn(screen) * scale;
         var towards = Vector2.Zero;
         if (element.OffScreen == OffScreen.Pinned)
         {

@@ -36,7 +36,8 @@ internal sealed class WidgetPass(TextPainter text, SpriteTextures pictures)
             {
                 case TextLabel label:
                     var outline = label.Outline.A > 0f ? RayColors.From(label.Outline, alpha) : default(RlColor);
-                    text.DrawCentered(label.Text, place.Center, label.FontSize * scale * motion.Scale, RayColors.From(label.Color, alpha), outline);
+                    var size = Fitted(label, label.FontSize * scale * motion.Scale, place, screen, view);
+                    text.DrawCentered(label.Text, place.Center, size, RayColors.From(label.Color, alpha), outline);
                     break;
                 case Image image:
                     DrawPicture(image.Sprite?.Name, area, RayColors.From(image.Color, alpha), Turn(image, towards));
@@ -54,6 +55,23 @@ internal sealed class WidgetPass(TextPainter text, SpriteTextures pictures)
     /// <summary>Degrees clockwise that turn a picture's top to point along <paramref name="towards"/>, for one that asks.</summary>
     private static float Turn(Image image, Vector2 towards) =>
         image.PointsAtAnchor && towards != Vector2.Zero ? float.RadiansToDegrees(MathF.Atan2(towards.X, -towards.Y)) : 0f;
+
+    /// <summary>The font size at which a label's words fit the room it is given, if it is given any.</summary>
+    private float Fitted(TextLabel label, float size, ScreenRect place, Vector2 screen, in ViewCamera? view)
+    {
+        var room = float.PositiveInfinity;
+        if (label.ShrinkToFit) room = place.Size.X;
+        if (label.WorldWidth > 0f && label.WorldAnchor is { } anchor && view is { } camera)
+        {
+            var at = anchor.Position + label.WorldOffset;
+            var half = new Vector3(label.WorldWidth * 0.5f, 0f, 0f);
+            if (camera.Project(at - half, screen) is { } left && camera.Project(at + half, screen) is { } right)
+                room = MathF.Min(room, Vector2.Distance(left, right));
+        }
+        if (float.IsPositiveInfinity(room) || label.Text.Length == 0) return size;
+        var width = text.Measure(label.Text, size).X;
+        return width > room ? size * room / width : size;
+    }
 
     private void DrawPicture(string? name, Rectangle area, RlColor tint, float turn)
     {

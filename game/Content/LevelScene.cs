@@ -3,6 +3,7 @@ using Brushfall.Game.Content.Course;
 using Brushfall.Game.Content.Runners;
 using Brushfall.Game.Content.Themes;
 using Brushfall.Game.Flow;
+using Brushfall.Game.Hud;
 using Brushfall.Game.Levels;
 using Brushfall.Game.Paint;
 using Brushfall.Game.Player;
@@ -48,6 +49,8 @@ public sealed class LevelScene(int level, GameLaunch launch)
         });
         var endPoint = new SceneObject("RaceEnd") { LocalPosition = new Vector3(CourseLayout.PlayerLane.CenterX, data.Finish.StageRowY, CourseLayout.RunnerZ) };
         var canvas = RaceHud.Build(controller, level, launch, endPoint);
+        var screens = canvas.GetComponent<EndScreen>()!;
+        (screens.startY, screens.lineY) = (data.Player.Start.Y, data.Finish.LineY);
         if (launch.Tutorial && engine.Prefs.GetInt(PrefKeys.TutorialDone) != 1)
             TutorialBuilder.Build(canvas, player.GetComponent<PlayerController>()!, courseObjects, data.Finish.LineY, canvas.FindInSubtree("RivalMarker"));
 

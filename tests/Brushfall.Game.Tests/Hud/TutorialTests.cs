@@ -93,7 +93,7 @@ public class TutorialTests
         Assert.Null(Tutorial);
 
         _engine.FindFirst<SettingsPanel>()!.Open();
-        _engine.Find("BtnTutorial")!.GetComponent<Button>()!.Click();
+        _engine.Find("BtnShowTheTutorial")!.GetComponent<Button>()!.Click();
         _engine.RunFrames(2);
 
         Assert.Equal(SceneNames.Level(4), _engine.Scenes.ActiveName);
