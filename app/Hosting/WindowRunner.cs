@@ -84,6 +84,7 @@ internal static class WindowRunner
             input.Poll();
         };
         var status = ExitCodes.Ok;
+        var memory = new MemoryRelease();
         for (var frame = 1; ; frame++)
         {
             var closing = Raylib.WindowShouldClose() || engine.QuitRequested;
@@ -110,6 +111,7 @@ internal static class WindowRunner
             if (last && options.Screenshot is { } path && !ScreenCapture.Save(path, Console.Error)) status = ExitCodes.Failure;
             Raylib.EndDrawing();
             if (last) return status;
+            memory.AfterFrame(engine);
             // Drawing ended with a poll of its own.
             input.Poll();
             pacer.Wait(poll);
