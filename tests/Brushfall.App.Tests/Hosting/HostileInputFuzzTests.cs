@@ -1,7 +1,5 @@
 using System.Globalization;
 using System.Runtime.ExceptionServices;
-using System.Security.Cryptography;
-using System.Text;
 using Brushfall.App.Cli;
 using Brushfall.App.Hosting;
 using Brushfall.App.Replay;
@@ -64,7 +62,7 @@ public sealed class HostileInputFuzzTests : IDisposable
             var mutator = new TextMutator(seed);
             var done = new List<string>();
             var text = mutator.Next(2) == 0 ? mutator.Mutate(recorded, done) : OddInput(recorded, mutator, done);
-            // Half the time the checksum is made again, as an editor who knew the format would, to reach what lies behind it.
+            // Half the time sealed again, to reach what lies behind the checksum.
             if (mutator.Next(2) == 0)
             {
                 text = Resummed(text);
@@ -150,11 +148,5 @@ public sealed class HostileInputFuzzTests : IDisposable
     }
 
     // The end line is taken to be the last line, whatever the mutation left there.
-    private static string Resummed(string text)
-    {
-        var lines = text.TrimEnd('\n').Split('\n');
-        var body = string.Concat(lines.SkipLast(1).Select(l => l + "\n"));
-        var sum = Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(body)));
-        return body + $"{{\"frames\":{lines.Length - 2},\"sha256\":\"{sum}\"}}\n";
-    }
+    private static string Resummed(string text) => RecordingChecksum.Seal(text.TrimEnd('\n').Split('\n')[..^1]);
 }
