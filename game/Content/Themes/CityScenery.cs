@@ -30,7 +30,6 @@ internal static class CityScenery
         var color = tint ?? Color.FromBytes(255, 60, 170);
         var sign = new SceneObject("NeonRing");
         sign.AddChild(Props.Glow("Tube", MeshShape.Torus, Vector3.Zero, new Vector3(2.2f, 2.2f, 0.25f), color));
-        sign.AddChild(Props.Glow("Glow", MeshShape.Torus, new Vector3(0f, 0f, 0.05f), new Vector3(2.6f, 2.6f, 0.1f), color.WithAlpha(0.3f)));
         return sign;
     }
 
