@@ -6,7 +6,7 @@ namespace Brushfall.Game.Content;
 
 /// <summary>
 /// The settings of a level: a gear button that opens a panel with the music and sound
-/// switches, the window's frame rate, and a close button. The switches'
+/// switches, the window's frame rate and resolution, and a close button. The switches'
 /// component stays active with the panel closed, so the stored choice holds from the
 /// level's first frame.
 /// </summary>
@@ -38,6 +38,10 @@ internal static class SettingsScreenBuilder
         Choice(panel, "FrameRate", "Frame rate", 30f, new SettingChoice
         {
             key = PrefKeys.FrameRate, choices = FrameRates.Choices(vsync), read = FrameRates.Read, name = FrameRates.Name,
+        });
+        Choice(panel, "Resolution", "Resolution", 100f, new SettingChoice
+        {
+            key = PrefKeys.RenderScale, choices = RenderScales.Choices, read = RenderScales.Read, name = RenderScales.Name,
         });
         UiKit.Button(panel, "BtnClose", Anchor.Center, new Vector2(0f, 190f), new Vector2(220f, 64f), "Close", Green, control.Close).Order = Order + 2;
         panel.SetActive(false);
