@@ -16,6 +16,9 @@ public sealed class UiPointer
 
     internal UiPointer(GameEngine engine) => _engine = engine;
 
+    /// <summary>A button the pointer clicked (after its click ran) or a switch it flipped; for the sound of a press.</summary>
+    public event Action<UiElement>? Pressed;
+
     internal void Update(InputState input)
     {
         var frame = input.Frame;
@@ -34,6 +37,8 @@ public sealed class UiPointer
         if (released == null || !IsLive(released) || !released.ScreenRect(screen).Contains(point)) return;
         if (released is Button button) Click(button);
         else if (released is Slider { IsSwitch: true } toggle) toggle.Value = toggle.Value == toggle.Max ? toggle.Min : toggle.Max;
+        else return;
+        Pressed?.Invoke(released);
     }
 
     private void Click(Button button)

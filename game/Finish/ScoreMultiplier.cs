@@ -39,6 +39,7 @@ public sealed class ScoreMultiplier : Component
     protected override void OnVolumeStay(Collider other)
     {
         if (!other.CompareTag(Tags.BrushPlayer) || !player.finalStop || TakenByAnother()) return;
+        if (!hasTakenRunner) RaceEvents.Of(Engine).Raise(RaceEventKind.Landed, RunnerSide.Player, this);
         hasTakenRunner = true;
         Log.Line("Box: " + rank);
         gameController.rank = rank;

@@ -27,6 +27,9 @@ public enum RaceEventKind
     /// <summary>The runner crossed the finish line; the first to arrive decides the race.</summary>
     Arrived,
 
+    /// <summary>The player's runner came to rest and a stage took it: the source is the score stage (its rank is the race's) or the loser stage.</summary>
+    Landed,
+
     /// <summary>The win screen is up; the side is the player's.</summary>
     Won,
 
