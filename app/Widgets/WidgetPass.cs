@@ -30,7 +30,7 @@ internal sealed class WidgetPass(TextPainter text, SpriteTextures pictures)
             var element = entry.Element;
             var motion = FloatMotion.Of(element);
             var alpha = element.EffectiveAlpha * motion.Alpha;
-            if (alpha <= 0.004f || WidgetLayout.Place(element, screen, view, motion.Rise) is not { } place) continue;
+            if (alpha <= 0.004f || WidgetLayout.Placed(element, screen, view, motion.Rise) is not var (place, towards)) continue;
             var area = new Rectangle(place.Position, place.Size);
             switch (element)
             {
@@ -41,7 +41,7 @@ internal sealed class WidgetPass(TextPainter text, SpriteTextures pictures)
                     text.DrawCentered(label.Text, at, size, RayColors.From(label.Color, alpha), outline);
                     break;
                 case Image image:
-                    DrawPicture(image.Sprite?.Name, area, RayColors.From(image.Color, alpha));
+                    DrawPicture(image.Sprite?.Name, area, RayColors.From(image.Color, alpha), Turn(image, towards));
                     break;
                 case Button button:
                     ButtonPainter.Draw(button, area, alpha, scale, text, pointer, pointerDown);
@@ -52,6 +52,10 @@ internal sealed class WidgetPass(TextPainter text, SpriteTextures pictures)
             }
         }
     }
+
+    /// <summary>Degrees clockwise that turn a picture's top to point along <paramref name="towards"/>, for one that asks.</summary>
+    private static float Turn(Image image, Vector2 towards) =>
+        image.PointsAtAnchor && towards != Vector2.Zero ? float.RadiansToDegrees(MathF.Atan2(towards.X, -towards.Y)) : 0f;
 
     /// <summary>The font size at which a label's words fit the room it is given, if it is given any.</summary>
     private float Fitted(TextLabel label, float size, ScreenRect place, Vector2 screen, in ViewCamera? view)
@@ -70,7 +74,7 @@ internal sealed class WidgetPass(TextPainter text, SpriteTextures pictures)
         return width > room ? size * room / width : size;
     }
 
-    private void DrawPicture(string? name, Rectangle area, RlColor tint)
+    private void DrawPicture(string? name, Rectangle area, RlColor tint, float turn)
     {
         if (tint.A == 0 || area.Width < 1f || area.Height < 1f) return;
         if (!SpriteBook.Knows(name))
@@ -80,8 +84,10 @@ internal sealed class WidgetPass(TextPainter text, SpriteTextures pictures)
         }
         var texture = pictures.Get(name, Pixels(area.Width), Pixels(area.Height));
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-        // Render targets come out upside down.
-        Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, -texture.Height), area, Vector2.Zero, 0f, SpriteTextures.Tint(tint));
+        // Render targets come out upside down; a turned picture turns about its middle.
+        var half = new Vector2(area.Width, area.Height) * 0.5f;
+        var middle = new Rectangle(area.X + half.X, area.Y + half.Y, area.Width, area.Height);
+        Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, -texture.Height), middle, half, turn, SpriteTextures.Tint(tint));
         Raylib.EndBlendMode();
     }
 

@@ -40,6 +40,18 @@ public abstract class UiElement : Component
     /// <summary>Offset from <see cref="WorldAnchor"/> in world units before projecting.</summary>
     public Vector3 WorldOffset { get; set; }
 
+    /// <summary>What becomes of the element when its world anchor's place is off the screen.</summary>
+    public OffScreen OffScreen { get; set; }
+
+    /// <summary>For a <see cref="OffScreen.Kept"/> element: a widget it moves out of the way of.</summary>
+    public UiElement? KeepClearOf { get; set; }
+
+    /// <summary>
+    /// For a <see cref="OffScreen.Pinned"/> element: how far in from the screen's edges, in reference
+    /// pixels, the anchor's place is held; the elements of one marker share it, each at its own offset.
+    /// </summary>
+    public Vector2 EdgeInset { get; set; }
+
     /// <summary>Drawing order among widgets; higher draws on top.</summary>
     public int Order { get; set; }
 

@@ -1,6 +1,7 @@
 using Brushfall.Game.Content.Runners;
 using Brushfall.Game.Flow;
 using Brushfall.Game.Hud;
+using Brushfall.Game.Player;
 
 namespace Brushfall.Game.Content;
 
@@ -24,9 +25,12 @@ public static class RaceHud
         controller.BtnReset = UiKit.Button(canvas, nameof(GameController.BtnReset), Anchor.TopRight, new Vector2(-96f, 52f), new Vector2(150f, UiKit.ButtonHeight),
             "Restart", UiKit.Plum, controller.RestartLevel).Owner;
         controller.BtnReset.GetComponent<Button>()!.NarrowOffset = new Vector2(-96f, 150f);
-        controller.UIRaceMap = RaceMapBuilder.Build(canvas, controller.player, controller.bot, endPoint);
-        // Part of the race's interface, so the win hides it with the map.
+        (controller.UIRaceMap, var map) = RaceMapBuilder.Build(canvas, controller.player, controller.bot, endPoint);
+        // The praise words over your runner stay clear of the map.
+        controller.player.GetComponent<PlayerController>()!.floatText.GetComponent<TextLabel>()!.KeepClearOf = map;
+        // Part of the race's interface, so the win hides them with the map.
         RunnerEffects.Marker(controller.UIRaceMap, controller.player);
+        RivalMarkerBuilder.Build(controller.UIRaceMap, controller.player, controller.bot, controller.UIRaceMap.GetComponent<UIRaceMap>()!.enemyHandle);
         EndScreenBuilder.Build(canvas, controller, level, () => controller.Scenes.Load(SceneNames.LevelSelect));
         AddStartControl(canvas, controller, launch.StartRace);
         PauseMenuBuilder.Build(canvas, controller, SettingsScreenBuilder.Build(canvas, launch.VSyncOffered, new Vector2(-212f, 52f), new Vector2(-212f, 150f)));

@@ -6,8 +6,9 @@ namespace Brushfall.Game.Content;
 
 /// <summary>
 /// The settings of a screen: a gear button that opens a panel of settings lines (music and
-/// sound switches, the window's frame rate) and a close button. The switches' component stays
-/// active with the panel closed, so the stored choice holds from the screen's first frame.
+/// sound switches, the window's frame rate, a button that plays the level again with the first
+/// race's hints) and a close button. The switches' component stays active with the panel
+/// closed, so the stored choice holds from the screen's first frame.
 /// </summary>
 internal static class SettingsScreenBuilder
 {
@@ -44,6 +45,7 @@ internal static class SettingsScreenBuilder
         {
             key = PrefKeys.FrameRate, choices = FrameRates.Choices(vsync), read = FrameRates.Read, name = FrameRates.Name,
         });
+        entries.Button("Show the tutorial", control.ShowTutorial);
 
         var close = UiKit.Button(panel, "BtnClose", Anchor.Center, Vector2.Zero, new Vector2(240f, UiKit.ButtonHeight), "Close", UiKit.Green, control.Close);
         close.Order = Order + 2;

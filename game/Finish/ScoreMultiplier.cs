@@ -39,7 +39,6 @@ public sealed class ScoreMultiplier : Component
     protected override void OnVolumeStay(Collider other)
     {
         if (!other.CompareTag(Tags.BrushPlayer) || !player.finalStop || TakenByAnother()) return;
-        if (!hasTakenRunner) RaceEvents.Of(Engine).Raise(RaceEventKind.Landed, RunnerSide.Player, this);
         hasTakenRunner = true;
         Log.Line("Box: " + rank);
         gameController.rank = rank;
@@ -49,6 +48,7 @@ public sealed class ScoreMultiplier : Component
     private IEnumerator<Wait> MoveBlockForward()
     {
         var runner = Runner.Player.Root;
+        RaceEvents.Of(Engine).RaiseOnce(RaceEventKind.Landed, RunnerSide.Player, this);
         player.StopPlayer();
         Runner.Player.IsRunning = false;
         yield return Wait.For(0.5f);

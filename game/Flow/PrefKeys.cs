@@ -19,4 +19,7 @@ public static class PrefKeys
 
     /// <summary>The window's frame rate, one of <see cref="FrameRates.Choices"/>; 0 is the default.</summary>
     public const string FrameRate = "kFrameRate";
+
+    /// <summary>1 once the first race's hints have been seen; the settings' tutorial button clears it.</summary>
+    public const string TutorialDone = "kTutorialDone";
 }

@@ -41,4 +41,14 @@ public sealed class SettingsPanel : Component
     {
         if (GameManager.instance.Exists()) GameManager.instance.isGamePaused = paused;
     }
+
+    /// <summary>
+    /// Brings back the first race's hints, as on the first launch: a level starts again with
+    /// them, and from any other screen the next level played shows them.
+    /// </summary>
+    public void ShowTutorial()
+    {
+        Prefs.SetInt(PrefKeys.TutorialDone, 0);
+        Scenes.Load(Scenes.ActiveIndex);
+    }
 }

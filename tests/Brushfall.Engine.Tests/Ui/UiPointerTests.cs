@@ -145,14 +145,15 @@ public class UiPointerTests
     }
 
     [Fact]
-    public void A_click_and_a_flip_are_told_as_presses_and_a_drag_or_a_miss_is_not()
+    public void A_click_and_a_flip_are_told_and_a_drag_or_a_miss_is_not()
     {
         var (world, button, _) = Scene();
         button.Size = new Vector2(100f, 40f);
         var toggle = world.Add("Music").AddComponent(new Slider { Offset = new Vector2(0f, 200f), Size = new Vector2(120f, 60f), WholeNumbers = true });
         var volume = world.Add("Volume").AddComponent(new Slider { Offset = new Vector2(0f, -200f), Size = new Vector2(300f, 40f) });
-        var pressed = new List<UiElement>();
-        world.Engine.Pointer.Pressed += pressed.Add;
+        var told = new List<UiElement>();
+        world.Engine.Pointer.Clicked += told.Add;
+        world.Engine.Pointer.Switched += told.Add;
 
         Press(world, OnButton);
         Release(world, OnButton);
@@ -163,7 +164,8 @@ public class UiPointerTests
         Press(world, Beside);
         Release(world, Beside);
 
-        Assert.Equal([button, toggle], pressed);
+        Assert.Equal([button, toggle], told);
+        Assert.Equal(1f, toggle.Value);
         Assert.True(volume.Value > 0f);
     }
 }
