@@ -26,6 +26,9 @@ public sealed class Camera : Component
     /// </summary>
     public (SceneObject Subject, float Distance)? KeepAhead { get; set; }
 
+    /// <summary>A view the drawn view eases towards, in place of its object's; the object stays where it is. Null for none.</summary>
+    public CameraFraming? Framing { get; set; }
+
     /// <summary>How far, in scene units, the drawn view trembles about the object's place; 0 holds it still.</summary>
     public float Shake { get; set; }
 }

@@ -59,11 +59,30 @@ public static class RaceCamera
             LocalEulerAngles = new Vector3(1f, -21f, 0f),
         };
         camera.AddComponent(new KnockOutShake { player = player.GetComponent<PlayerController>()!, camera = view });
-        return camera.AddComponent(new CameraController
+        var follow = camera.AddComponent(new CameraController
         {
             player = player,
             danceView = danceView,
             offset = new Vector3(camera.LocalPosition.X - start.X, Height, 0f),
         });
+        camera.AddComponent(EndZoneFrame(finish, follow, view));
+        return follow;
+    }
+
+    /// <summary>Square on to the wall and tipped down a little, down to just below the stages, as wide as the row slides.</summary>
+    private static EndZoneView EndZoneFrame(FinishData finish, CameraController follow, Camera view)
+    {
+        var middle = new Vector3(CourseLayout.PlayerLane.CenterX, finish.StageRowY, CourseLayout.RunnerZ);
+        var reach = FinishAreaBuilder.RowReach + RailMargin;
+        return new EndZoneView
+        {
+            player = follow.player.GetComponent<PlayerController>()!,
+            follow = follow,
+            view = view,
+            frameAngles = new Vector3(6f, 0f, 0f),
+            zoneMiddle = middle,
+            zoneBottom = finish.StageRowY - FinishAreaBuilder.StageHeight - 0.8f,
+            rowSpan = (middle with { X = middle.X - reach }, middle with { X = middle.X + reach }),
+        };
     }
 }

@@ -111,4 +111,61 @@ public class UiPointerTests
         world.Frames(1);
         Assert.Equal(7.5f, slider.Value, 1e-4f);
     }
+
+    [Theory]
+    [InlineData(0f, 560f, 1f)]
+    [InlineData(0f, 640f, 1f)]
+    [InlineData(0f, 716f, 1f)]
+    [InlineData(1f, 560f, 0f)]
+    [InlineData(1f, 700f, 0f)]
+    public void A_click_anywhere_on_a_switch_flips_it(float before, float x, float after)
+    {
+        var world = new TestWorld();
+        var toggle = world.Add("Music").AddComponent(new Slider { Size = new Vector2(160f, 60f), WholeNumbers = true, Value = before });
+
+        Press(world, new Vector2(x, 360f));
+        world.Input.Next = new InputFrame { MousePosition = new Vector2(x + 3f, 360f), MouseHeld = true };
+        world.Frames(1);
+        Assert.Equal(before, toggle.Value);
+        Release(world, new Vector2(x + 3f, 360f));
+
+        Assert.Equal(after, toggle.Value);
+    }
+
+    [Fact]
+    public void A_switch_pressed_then_left_before_the_release_stays_as_it_was()
+    {
+        var world = new TestWorld();
+        var toggle = world.Add("Music").AddComponent(new Slider { Size = new Vector2(160f, 60f), WholeNumbers = true, Value = 1f });
+
+        Press(world, new Vector2(600f, 360f));
+        Release(world, Beside);
+
+        Assert.Equal(1f, toggle.Value);
+    }
+
+    [Fact]
+    public void A_click_and_a_flip_are_told_and_a_drag_or_a_miss_is_not()
+    {
+        var (world, button, _) = Scene();
+        button.Size = new Vector2(100f, 40f);
+        var toggle = world.Add("Music").AddComponent(new Slider { Offset = new Vector2(0f, 200f), Size = new Vector2(120f, 60f), WholeNumbers = true });
+        var volume = world.Add("Volume").AddComponent(new Slider { Offset = new Vector2(0f, -200f), Size = new Vector2(300f, 40f) });
+        var told = new List<UiElement>();
+        world.Engine.Pointer.Clicked += told.Add;
+        world.Engine.Pointer.Switched += told.Add;
+
+        Press(world, OnButton);
+        Release(world, OnButton);
+        Press(world, new Vector2(640f, 160f));
+        Release(world, new Vector2(640f, 160f));
+        Press(world, new Vector2(600f, 560f));
+        Release(world, new Vector2(700f, 560f));
+        Press(world, Beside);
+        Release(world, Beside);
+
+        Assert.Equal([button, toggle], told);
+        Assert.Equal(1f, toggle.Value);
+        Assert.True(volume.Value > 0f);
+    }
 }
