@@ -10,6 +10,9 @@ internal static class RivalMarkerBuilder
 {
     private static readonly Color Teal = Color.FromBytes(46, 196, 182);
     private static readonly Vector2 Inset = new(160f, 150f);
+
+    // Below the narrow layout's second row of controls.
+    private static readonly Vector2 NarrowInset = new(160f, 250f);
     private const int Order = 12;
 
     public static void Build(SceneObject map, SceneObject player, SceneObject rival, Image rivalHandle)
@@ -32,6 +35,7 @@ internal static class RivalMarkerBuilder
         element.WorldAnchor = rival;
         element.OffScreen = OffScreen.Pinned;
         element.EdgeInset = Inset;
+        element.NarrowEdgeInset = NarrowInset;
         return element;
     }
 }
