@@ -13,6 +13,7 @@ internal static class HeadlessRunner
     {
         using var log = SessionLog.For(options, keepData: true, Console.Out);
         var engine = GameBootstrap.Create(options, new EngineOptions { Audio = new SilentAudioBackend(), Log = log });
+        using var bound = engine.Bind();
         for (var frame = 0; options.Frames is not { } limit || frame < limit; frame++)
             engine.Tick(FrameSeconds);
         SceneLine.Write(engine);

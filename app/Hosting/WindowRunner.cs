@@ -32,6 +32,7 @@ internal static class WindowRunner
         var audio = RaylibAudioBackend.Open(log);
         var input = new DesktopInput();
         var engine = GameBootstrap.Create(options, new EngineOptions { Log = log, Audio = audio, Input = input }, vsyncOffered: !GraphicsDriver.Software);
+        using var bound = engine.Bind();
         var race = WindowRace.For(options, engine, recording);
         var status = RunFrames(options, engine, input, race);
         race?.Close(engine, Console.Out);

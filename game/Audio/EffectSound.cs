@@ -10,7 +10,8 @@ public sealed class EffectSound : Component
 
     protected override void OnStart()
     {
-        var audio = AudioController.Instance;
+        // A scene without sound stays silent.
+        if (AudioController.Instance is not { } audio) return;
         switch (effect)
         {
             case 1: audio.PlaySFX1(); break;
