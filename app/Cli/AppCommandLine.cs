@@ -112,6 +112,13 @@ internal static class AppCommandLine
             CustomParser = WindowSize,
         };
 
+        var audioOut = new Option<string?>("--audio-out")
+        {
+            Description = "Keep the game's mixed sound in FILE (16-bit wave, 48 kHz stereo) from the first frame to 5 seconds after the race ends.",
+            HelpName = "FILE",
+            CustomParser = PathName("--audio-out", "a file"),
+        };
+
         var verbose = new Option<bool>("--verbose")
         {
             Description = $"Print the game's debug lines on the console too (they go to {LogFile.Name} in the data folder).",
@@ -119,7 +126,7 @@ internal static class AppCommandLine
 
         var root = new RootCommand("Brushfall: paint your way down the wall, faster than your rival.")
         {
-            headless, frames, screenshot, seed, dataDir, level, start, races, jobs, autoplay, record, replay, checkLevels, levelFile, balance, windowSize, maxFps, verbose,
+            headless, frames, screenshot, seed, dataDir, level, start, races, jobs, autoplay, record, replay, checkLevels, levelFile, balance, windowSize, maxFps, verbose, audioOut,
         };
         root.Validators.Add(r =>
         {
@@ -147,6 +154,10 @@ internal static class AppCommandLine
                 r.AddError("--max-fps paces the window; drop --headless.");
             if (r.GetResult(windowSize) != null && r.GetValue(headless))
                 r.AddError("--window-size needs a window; drop --headless.");
+            if (r.GetResult(audioOut) != null && (r.GetResult(races) ?? (SymbolResult?)r.GetResult(balance)) != null)
+                r.AddError("--audio-out keeps the sound of one run: drop --races and --balance-report.");
+            if (r.GetResult(audioOut) != null && r.GetValue(headless) && !EndsByItself(r))
+                r.AddError("--audio-out with --headless needs a run that ends: give --frames N, or --level N with --start or --autoplay, or --replay FILE.");
         });
         root.SetAction(p => run(new LaunchOptions
         {
@@ -169,8 +180,13 @@ internal static class AppCommandLine
             WindowSize = p.GetValue(windowSize),
             MaxFps = p.GetValue(maxFps),
             Verbose = p.GetValue(verbose),
+            AudioOut = p.GetValue(audioOut),
         }));
         return root;
+
+        bool EndsByItself(CommandResult r) =>
+            r.GetResult(frames) != null || r.GetResult(replay) != null || r.GetResult(record) != null
+            || ((r.GetResult(level) ?? (SymbolResult?)r.GetResult(levelFile)) != null && (r.GetValue(start) || r.GetResult(autoplay) != null));
     }
 
     /// <summary>Reads a whole number from <paramref name="min"/> to <paramref name="max"/>, saying what was wrong otherwise.</summary>

@@ -54,6 +54,9 @@ public sealed record LaunchOptions
     /// <summary>The game's debug lines go to the console as well as to the log file.</summary>
     public bool Verbose { get; init; }
 
+    /// <summary>Keep the run's mixed sound in this wave file, to five seconds after the race ends.</summary>
+    public string? AudioOut { get; init; }
+
     /// <summary>The course read from <see cref="LevelFile"/>, once it has passed its checks.</summary>
     public LevelData? Course { get; init; }
 }

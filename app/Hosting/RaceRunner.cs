@@ -1,7 +1,7 @@
+using Brushfall.App.Audio;
 using Brushfall.App.Cli;
 using Brushfall.App.Replay;
 using Brushfall.Engine;
-using Brushfall.Engine.Audio;
 using Brushfall.Engine.Input;
 using Brushfall.Engine.Platform;
 
@@ -39,35 +39,40 @@ internal static class RaceRunner
         var seed = options.Seed ?? Environment.TickCount;
         RecordingInput? recorder = null;
         using var log = Log(options);
+        using var sound = options.AudioOut is { } audioPath ? AudioOut.Open(audioPath, device: null, Console.Error) : null;
+        if (options.AudioOut != null && sound == null) return ExitCodes.Failure;
         var result = Play(options, seed, log, engine => recorder = new RecordingInput(engine.Input.Source), () =>
         {
             recorder!.BeginFrame(HeadlessRunner.FrameSeconds);
             return HeadlessRunner.FrameSeconds;
-        });
+        }, sound);
         new ReplayFile(ReplayHeader.Recorded(options.Level!.Value, seed, options.Autoplay != null), recorder!.Frames).Save(path);
         return Report(result, output, ExitCodes.Ok);
     }
 
-    /// <summary>Plays a recording back frame by frame, each frame as long as it was.</summary>
+    /// <summary>Plays a recording back frame by frame, each frame as long as it was; its sound goes to the file <paramref name="asked"/> names, if any.</summary>
     public static int Replay(ReplayFile file, TextWriter output, LaunchOptions? asked = null)
     {
         var header = file.Header;
         var replay = new ReplayInput(file.Frames);
         var options = new LaunchOptions { Headless = true, Level = header.Level, DataDir = asked?.DataDir, Verbose = asked?.Verbose ?? false };
         using var log = Log(options);
-        return Report(Play(options, header.Seed, log, _ => replay, () => replay.NextSeconds), output, ExitCodes.Ok);
+        using var sound = asked?.AudioOut is { } path ? AudioOut.Open(path, device: null, Console.Error) : null;
+        if (asked?.AudioOut != null && sound == null) return ExitCodes.Failure;
+        return Report(Play(options, header.Seed, log, _ => replay, () => replay.NextSeconds, sound), output, ExitCodes.Ok);
     }
 
     public static RaceResult Play(LaunchOptions options, int seed, ILog log) =>
         Play(options, seed, log, input: null, () => HeadlessRunner.FrameSeconds);
 
     // input, when given, replaces what the engine was made with (nobody, or the scripted player);
-    // nextFrameSeconds gives the length of the next frame, or null when the run has no more.
-    internal static RaceResult Play(LaunchOptions options, int seed, ILog log, Func<GameEngine, IInputSource>? input, Func<float?> nextFrameSeconds)
+    // nextFrameSeconds gives the length of the next frame, or null when the run has no more;
+    // a run that keeps its sound plays on until the file is complete.
+    internal static RaceResult Play(LaunchOptions options, int seed, ILog log, Func<GameEngine, IInputSource>? input, Func<float?> nextFrameSeconds, AudioOut? sound = null)
     {
         var level = options.Level!.Value;
         var engine = GameBootstrap.Create(options with { Seed = seed, Start = true },
-            new EngineOptions { Audio = new SilentAudioBackend(), Log = log }, keepData: options.DataDir != null);
+            new EngineOptions { Audio = HeadlessRunner.Backend(sound), Log = log }, keepData: options.DataDir != null);
         // Each race is its worker thread's engine while it runs, and leaves nothing bound to the thread after.
         using var bound = engine.Bind();
         if (input != null) engine.Input.Source = input(engine);
@@ -76,8 +81,15 @@ internal static class RaceRunner
         {
             engine.Tick(seconds);
             watch.Observe(engine);
+            sound?.AfterFrame(engine, seconds);
         }
-        return watch.Result(engine);
+        var result = watch.Result(engine);
+        while (sound is { Done: false } && !watch.OutOfTime(engine))
+        {
+            engine.Tick(HeadlessRunner.FrameSeconds);
+            sound.AfterFrame(engine, HeadlessRunner.FrameSeconds);
+        }
+        return result;
     }
 
     private static int Report(RaceResult result, TextWriter output, int status)

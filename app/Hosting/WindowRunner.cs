@@ -4,6 +4,7 @@ using Brushfall.App.Input;
 using Brushfall.App.Rendering;
 using Brushfall.App.Replay;
 using Brushfall.Engine;
+using Brushfall.Engine.Audio;
 using Brushfall.Engine.Input;
 using Brushfall.Engine.Timing;
 using Raylib_cs;
@@ -29,14 +30,23 @@ internal static class WindowRunner
         WindowGuard.ReportOpened();
 
         using var log = SessionLog.For(options, keepData: true, Console.Out);
-        var audio = RaylibAudioBackend.Open(log);
+        // A kept sound file is 48 kHz whatever the device's own rate.
+        using var device = DeviceOutput.Open(log, options.AudioOut == null ? null : AudioOut.Rate);
+        using var sound = options.AudioOut is { } path ? AudioOut.Open(path, device, Console.Error) : null;
+        if (options.AudioOut != null && sound == null)
+        {
+            Raylib.CloseWindow();
+            return ExitCodes.Failure;
+        }
         var input = new DesktopInput();
-        var engine = GameBootstrap.Create(options, new EngineOptions { Log = log, Audio = audio, Input = input }, vsyncOffered: !GraphicsDriver.Software);
+        var audio = (IAudioBackend?)device?.Mixer ?? HeadlessRunner.Backend(sound);
+        var engine = GameBootstrap.Create(options, new EngineOptions { Log = log, Audio = audio, Input = input }, vsyncOffered: !GraphicsDriver.Software, tutorial: true);
         using var bound = engine.Bind();
         var race = WindowRace.For(options, engine, recording);
-        var status = RunFrames(options, engine, input, race);
+        var status = RunFrames(options, engine, input, race, sound);
         race?.Close(engine, Console.Out);
-        (audio as IDisposable)?.Dispose();
+        sound?.Dispose();
+        device?.Dispose();
         Raylib.CloseWindow();
         if (options.Frames != null) SceneLine.Write(engine);
         return status;
@@ -61,7 +71,7 @@ internal static class WindowRunner
     /// it reads the window; without it the loop still reads the devices for its own keys. A
     /// <paramref name="race"/> being kept or played back sets each frame's length and is told of each tick.
     /// </summary>
-    internal static int RunFrames(LaunchOptions options, GameEngine engine, DesktopInput? input = null, WindowRace? race = null)
+    internal static int RunFrames(LaunchOptions options, GameEngine engine, DesktopInput? input = null, WindowRace? race = null, AudioOut? sound = null)
     {
         input ??= new DesktopInput();
         using var renderer = new FrameRenderer();
@@ -87,8 +97,10 @@ internal static class WindowRunner
             {
                 // Capped as the engine would cap it, so a kept frame is one the engine played as it was.
                 var seconds = MathF.Min(pacer.FrameSeconds, GameTime.MaxFrameSeconds);
-                engine.Tick(race?.NextFrameSeconds(seconds) ?? seconds);
+                var ticked = race?.NextFrameSeconds(seconds) ?? seconds;
+                engine.Tick(ticked);
                 race?.Observe(engine, Console.Out);
+                sound?.AfterFrame(engine, ticked);
             }
             if (input.WentDown(Key.F11)) Raylib.ToggleBorderlessWindowed();
 

@@ -119,6 +119,9 @@ public sealed class Preferences
         _dirty = true;
     }
 
+    /// <summary>Reports, once, that <paramref name="key"/> holds a value of the right kind that the game still cannot use.</summary>
+    public void ReportUnusable(string key, string kind) => Reject(key, kind, "as none");
+
     private void Reject(string key, string kind, string reads)
     {
         if (_reported.Add(key)) _log.Error($"preferences: \"{PrintableText.Of(key)}\" in {(_path == null ? "the store" : Shown(_path))} is not {kind}; it reads {reads}");

@@ -38,6 +38,14 @@ internal static class Props
         return part;
     }
 
+    /// <summary>A round flat piece facing the viewer, <paramref name="across"/> wide and <paramref name="depth"/> deep.</summary>
+    public static SceneObject Disc(SceneObject parent, string name, Vector3 position, float across, Color color, float depth = 0.06f, bool glow = false)
+    {
+        var size = new Vector3(across, depth, across);
+        var disc = glow ? Glow(name, MeshShape.Cylinder, position, size, color) : Mesh(name, MeshShape.Cylinder, position, size, color);
+        return Part(parent, disc, new Vector3(90f, 0f, 0f));
+    }
+
     /// <summary>The colour a little darker, for frames and shading.</summary>
     public static Color Shade(Color c, float k) => new(c.R * k, c.G * k, c.B * k, c.A);
 }

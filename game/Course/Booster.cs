@@ -7,7 +7,7 @@ namespace Brushfall.Game.Course;
 /// (and, for a power booster, the powered tag) for <see cref="duration"/> seconds and its
 /// aura; the booster vanishes with a burst and destroys itself when the boost ends.
 /// </summary>
-public abstract class Booster : Component
+public abstract class Booster : Component, ISpinningLook
 {
     public SceneObject pickUpEffect = null!;
     public float duration = 2f;
@@ -21,7 +21,8 @@ public abstract class Booster : Component
     /// <summary>True for the power booster: the runner carries its powered tag while the boost lasts.</summary>
     private protected abstract bool Powers { get; }
 
-    protected override void OnFrame() => Owner.RotateLocal(Vector3.UnitY, rotationSpeed * Time.DeltaTime);
+    // Its turn is drawn, so a still booster stays still to the physics.
+    float ISpinningLook.DegreesPerSecond => rotationSpeed;
 
     protected override void OnVolumeEnter(Collider other)
     {

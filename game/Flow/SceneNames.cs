@@ -2,11 +2,13 @@ using System.Globalization;
 
 namespace Brushfall.Game.Flow;
 
-/// <summary>The build list: splash, loader, then the ten levels.</summary>
+/// <summary>The build list: splash, loader, the ten levels, then the level select and the campaign's end.</summary>
 public static class SceneNames
 {
     public const string Splash = "Splash";
     public const string Loader = "Loader";
+    public const string LevelSelect = "LevelSelect";
+    public const string CampaignComplete = "CampaignComplete";
     public const int SplashIndex = 0;
     public const int LoaderIndex = 1;
     public const int LevelCount = 10;

@@ -17,6 +17,9 @@ public sealed record LevelData(
     /// <summary>What the level is called, for the player to remember it by.</summary>
     public string? Name { get; init; }
 
+    /// <summary>The name of the level's look in the catalog's themes; null when the file names none (the default look).</summary>
+    public string? Theme { get; init; }
+
     private const int MaxNameLength = 40;
 
     /// <summary>A brush's size: two paint volumes closer than this could both hold it.</summary>
@@ -25,6 +28,7 @@ public sealed record LevelData(
     internal static LevelData Read(LevelReader r, LevelCatalog catalog)
     {
         var name = r.OptionalText("name", MaxNameLength);
+        var theme = r.OptionalChoice("theme", catalog.Themes, "theme");
         var length = r.Measure("length", CourseLayout.MinLength, CourseLayout.MaxLength);
         var finish = r.Object("finish", f => FinishData.Read(f, length));
         var player = r.Object("player", p => RunnerData.Read(p, CourseLayout.PlayerLane, finish));
@@ -36,7 +40,7 @@ public sealed record LevelData(
         var items = new List<CourseItem>();
         foreach (var kind in catalog.Kinds)
             items.AddRange(r.List(kind.ListName, minCount: 0, e => new CourseItem(kind, kind.Read(e, frame))));
-        return new LevelData(length, player, bot, paint, finish, decorations, items) { Name = name };
+        return new LevelData(length, player, bot, paint, finish, decorations, items) { Name = name, Theme = theme };
     }
 
     // Paint belongs on the wall above the finish line, and each volume must start and end its own strokes.

@@ -102,6 +102,16 @@ internal sealed class LevelReader
     /// <summary>One of <paramref name="names"/>; <paramref name="noun"/> says what they name, for the message.</summary>
     public string Choice(string name, IReadOnlySet<string> names, string noun) => ToChoice(name, Required(name), names, noun);
 
+    /// <summary>One of <paramref name="names"/>, or null when absent; another name is noted and reads as null, so the rest is still checked.</summary>
+    public string? OptionalChoice(string name, IReadOnlySet<string> names, string noun)
+    {
+        if (!TryGet(name, out var e)) return null;
+        var choice = ToName(name, e, noun);
+        if (names.Contains(choice)) return choice;
+        Problem(name, Unknown(choice, names, noun));
+        return null;
+    }
+
     /// <summary>A list of names, each one of <paramref name="names"/>.</summary>
     public IReadOnlyList<string> Choices(string name, int minCount, IReadOnlySet<string> names, string noun) =>
         Items(name, minCount, (item, e) => ToChoice(item, e, names, noun));
@@ -186,12 +196,16 @@ internal sealed class LevelReader
 
     private string ToChoice(string name, JsonElement e, IReadOnlySet<string> names, string noun)
     {
-        if (e.ValueKind != JsonValueKind.String) throw Error(name, $"expected a {noun} name, got {Describe(e)}");
-        var choice = TextOf(name, e);
-        if (!names.Contains(choice))
-            throw Error(name, $"no {noun} named \"{PrintableText.Of(choice)}\" (known: {string.Join(", ", names.Order(StringComparer.Ordinal))})");
+        var choice = ToName(name, e, noun);
+        if (!names.Contains(choice)) throw Error(name, Unknown(choice, names, noun));
         return choice;
     }
+
+    private string ToName(string name, JsonElement e, string noun) =>
+        e.ValueKind == JsonValueKind.String ? TextOf(name, e) : throw Error(name, $"expected a {noun} name, got {Describe(e)}");
+
+    private static string Unknown(string choice, IReadOnlySet<string> names, string noun) =>
+        $"no {noun} named \"{PrintableText.Of(choice)}\" (known: {string.Join(", ", names.Order(StringComparer.Ordinal))})";
 
     private Color ToColour(string name, JsonElement e)
     {

@@ -7,7 +7,7 @@ namespace Brushfall.Game.Paint;
 /// A colour gate: a spinning ring that chimes for whatever enters it and gives a runner's
 /// brush its colour, cutting the runner's stroke and starting a new one in that colour.
 /// </summary>
-public sealed class ChangeColor : Component
+public sealed class ChangeColor : Component, ISpinningLook
 {
     public SceneObject brushPrefab = null!;
     public float rotationSpeed = 80f;
@@ -16,7 +16,8 @@ public sealed class ChangeColor : Component
     public SceneObject? playerTrail;
     public SceneObject? enemyTrail;
 
-    protected override void OnFrame() => Owner.RotateLocal(Vector3.UnitY, rotationSpeed * Time.DeltaTime);
+    // Its turn is drawn, so a still gate stays still to the physics.
+    float ISpinningLook.DegreesPerSecond => rotationSpeed;
 
     protected override void OnVolumeEnter(Collider other)
     {

@@ -22,19 +22,14 @@ public static class GameSounds
     private static readonly int[] BassRoots = [-24, -17, -15, -19];
     private static readonly int[][] Chords = [[0, 4, 7], [-5, -1, 2], [-3, 0, 4], [-7, -3, 0]];
 
-    private static readonly Lazy<AudioClip> _music = new(MakeMusic);
-    private static readonly Lazy<AudioClip> _chime = new(MakeChime);
-    private static readonly Lazy<AudioClip> _knockOut = new(MakeKnockOut);
-    private static readonly Lazy<AudioClip> _fanfare = new(MakeFanfare);
+    public static AudioClip Music { get; } = new("music", 16f, MakeMusic);
+    public static AudioClip Chime { get; } = new("chime", 0.45f, MakeChime);
+    public static AudioClip KnockOut { get; } = new("knock-out", 0.5f, MakeKnockOut);
+    public static AudioClip Fanfare { get; } = new("fanfare", 0.95f, MakeFanfare);
 
-    public static AudioClip Music => _music.Value;
-    public static AudioClip Chime => _chime.Value;
-    public static AudioClip KnockOut => _knockOut.Value;
-    public static AudioClip Fanfare => _fanfare.Value;
-
-    private static AudioClip MakeMusic()
+    private static float[] MakeMusic(int rate)
     {
-        var mix = new SampleMix(Melody.Length * Eighth, loops: true);
+        var mix = new SampleMix(Melody.Length * Eighth, rate, loops: true);
         for (var i = 0; i < Melody.Length; i++)
             mix.Note(i * Eighth, Eighth * 0.9f, Waves.Pitch(Melody[i]), Waves.SoftSquare, 0.16f, decay: 5f);
         for (var bar = 0; bar < BassRoots.Length; bar++)
@@ -46,7 +41,7 @@ public static class GameSounds
                 mix.Note(barStart, 4 * Beat, Waves.Pitch(step), Waves.Sine, 0.05f, decay: 0.6f, attack: 0.08f);
             for (var b = 0; b < 4; b++) AddDrums(mix, barStart + b * Beat, b);
         }
-        return new AudioClip("music", mix.Finish(0.8f), SampleMix.Rate);
+        return mix.Finish(0.8f);
     }
 
     // Kick on one and three, snare on two and four, a hat on every eighth.
@@ -62,30 +57,30 @@ public static class GameSounds
         mix.Noise(at + Eighth, 0.04f, 0.05f, decay: 80f);
     }
 
-    private static AudioClip MakeChime()
+    private static float[] MakeChime(int rate)
     {
-        var mix = new SampleMix(0.45f, loops: false);
+        var mix = new SampleMix(0.45f, rate, loops: false);
         mix.Note(0f, 0.3f, Waves.Pitch(28), Waves.Bell, 0.5f, decay: 9f);
         mix.Note(0.07f, 0.38f, Waves.Pitch(35), Waves.Bell, 0.5f, decay: 8f);
-        return new AudioClip("chime", mix.Finish(), SampleMix.Rate);
+        return mix.Finish();
     }
 
-    private static AudioClip MakeKnockOut()
+    private static float[] MakeKnockOut(int rate)
     {
-        var mix = new SampleMix(0.5f, loops: false);
+        var mix = new SampleMix(0.5f, rate, loops: false);
         mix.Sweep(0f, 0.4f, 540f, 85f, Waves.Triangle, 0.7f, decay: 5f);
         mix.Noise(0f, 0.12f, 0.35f, decay: 30f);
-        return new AudioClip("knock-out", mix.Finish(), SampleMix.Rate);
+        return mix.Finish();
     }
 
-    private static AudioClip MakeFanfare()
+    private static float[] MakeFanfare(int rate)
     {
-        var mix = new SampleMix(0.95f, loops: false);
+        var mix = new SampleMix(0.95f, rate, loops: false);
         int[] steps = [12, 16, 19];
         for (var i = 0; i < steps.Length; i++)
             mix.Note(i * 0.1f, 0.12f, Waves.Pitch(steps[i]), Waves.SoftSquare, 0.35f, decay: 6f);
         foreach (var top in (int[])[24, 28, 31])
             mix.Note(0.3f, 0.62f, Waves.Pitch(top), Waves.SoftSquare, 0.22f, decay: 3.5f);
-        return new AudioClip("fanfare", mix.Finish(), SampleMix.Rate);
+        return mix.Finish();
     }
 }

@@ -4,11 +4,10 @@ namespace Brushfall.Game.Content.Sound;
 /// A mono buffer that notes and drum hits are added into. A looping mix wraps what rings
 /// past its end round to the start, so the loop has no seam.
 /// </summary>
-internal sealed class SampleMix(float seconds, bool loops)
+internal sealed class SampleMix(float seconds, int rate, bool loops)
 {
-    public const int Rate = 22050;
-
-    private readonly float[] _samples = new float[(int)(seconds * Rate)];
+    private readonly int Rate = rate;
+    private readonly float[] _samples = new float[(int)(seconds * rate)];
     private uint _noise = 0x9E3779B9u;
 
     /// <summary>A pitched note: <paramref name="wave"/> of phase in turns, shaped by a quick attack and an exponential decay.</summary>

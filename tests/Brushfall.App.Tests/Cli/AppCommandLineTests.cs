@@ -30,6 +30,9 @@ public class AppCommandLineTests
     [InlineData("--record r.rec", "--record keeps one race: give it --level N")]
     [InlineData("--replay r.rec --level 2", "--replay plays the level and seed its file names")]
     [InlineData("--replay r.rec --autoplay", "--replay plays the recorded input: drop --autoplay.")]
+    [InlineData("--headless --level 2 --races 3 --audio-out a.wav", "--audio-out keeps the sound of one run")]
+    [InlineData("--headless --level 2 --audio-out a.wav", "--audio-out with --headless needs a run that ends")]
+    [InlineData("--audio-out ", "--audio-out needs a file, got an empty name.")]
     [InlineData("--replay r.rec --autoplay idle", "--replay plays the recorded input: drop --autoplay.")]
     [InlineData("--level 2 --autoplay sometimes", "--autoplay takes a strategy: skilled, hold, hold-steer, idle; got 'sometimes'.")]
     [InlineData("--autoplay Hold", "got 'Hold'")]
@@ -63,6 +66,8 @@ public class AppCommandLineTests
         { "--autoplay idle --level 5", new LaunchOptions { Level = 5, Autoplay = AutoplayStrategy.Idle } },
         { "--balance-report --level 4 --autoplay hold --races 5", new LaunchOptions { BalanceReport = true, Level = 4, Autoplay = AutoplayStrategy.Hold, Races = 5 } },
         { "--replay r.rec", new LaunchOptions { Replay = "r.rec" } },
+        { "--headless --level 1 --autoplay --audio-out a.wav", new LaunchOptions { Headless = true, Level = 1, Autoplay = AutoplayStrategy.Skilled, AudioOut = "a.wav" } },
+        { "--level 2 --audio-out a.wav", new LaunchOptions { Level = 2, AudioOut = "a.wav" } },
         { "--balance-report", new LaunchOptions { BalanceReport = true } },
         { "--balance-report --jobs 1", new LaunchOptions { BalanceReport = true, Jobs = 1 } },
         { "--level 3 --max-fps 0", new LaunchOptions { Level = 3, MaxFps = 0 } },

@@ -5,6 +5,7 @@ using Brushfall.App.Tests.Support;
 using Brushfall.Engine.Audio;
 using Brushfall.Engine;
 using Brushfall.Game.Autoplay;
+using Brushfall.Game.Hud;
 
 namespace Brushfall.App.Tests.Replay;
 
@@ -28,6 +29,26 @@ public class ReplayTests
         Assert.Equal(recorded, window);
     }
 
+    [Fact]
+    public void A_race_under_the_first_race_hints_ends_as_it_does_without_them_and_its_recording_plays_back_to_that_line()
+    {
+        using var folder = new TempFolder();
+        var path = folder.File("race.rec");
+        var options = new LaunchOptions { Level = 1, Seed = 3, Autoplay = AutoplayStrategy.Skilled, Start = true };
+        var hinted = false;
+
+        var withHints = PlayInWindow(options with { Record = path }, recording: null, _ => 1f / 60f, tutorial: true,
+            engine => hinted |= engine.FindFirst<Tutorial>()?.Showing != null);
+        var without = PlayInWindow(options with { Record = folder.File("plain.rec") }, recording: null, _ => 1f / 60f);
+        var headless = new StringWriter();
+        RaceRunner.Replay(ReplayFile.Load(path), headless);
+
+        Assert.True(hinted, "no hint came up");
+        Assert.Contains("\"winner\":", without, StringComparison.Ordinal);
+        Assert.Equal(without, withHints);
+        Assert.Equal(without, headless.ToString());
+    }
+
     [Theory]
     [InlineData("not a recording\n", "not a Brushfall recording")]
     [InlineData("""{"format":"brushfall-recording-1","game":"0.0.1+old","level":1,"seed":1,"autoplay":false}""" + "\n", "recorded by Brushfall 0.0.1+old")]
@@ -48,15 +69,17 @@ public class ReplayTests
     }
 
     // The window's frame loop without the window: its measured frame lengths come from frameSeconds.
-    private static string PlayInWindow(LaunchOptions options, ReplayFile? recording, Func<int, float> frameSeconds)
+    private static string PlayInWindow(LaunchOptions options, ReplayFile? recording, Func<int, float> frameSeconds, bool tutorial = false,
+        Action<GameEngine>? watch = null)
     {
-        var engine = GameBootstrap.Create(options, new EngineOptions { Audio = new SilentAudioBackend(), Log = new SessionLog(null, null) }, keepData: false);
+        var engine = GameBootstrap.Create(options, new EngineOptions { Audio = new SilentAudioBackend(), Log = new SessionLog(null, null) }, keepData: false, tutorial: tutorial);
         var race = WindowRace.For(options, engine, recording)!;
         var output = new StringWriter();
         for (var frame = 0; output.GetStringBuilder().Length == 0 && frame < 60 * 300; frame++)
         {
             engine.Tick(race.NextFrameSeconds(frameSeconds(frame)));
             race.Observe(engine, output);
+            watch?.Invoke(engine);
         }
         race.Close(engine, output);
         return output.ToString();

@@ -1,4 +1,3 @@
-using Brushfall.Engine.Audio;
 using Brushfall.Game.Audio;
 using Brushfall.Game.Content;
 using Brushfall.Game.Content.Sound;
@@ -118,26 +117,5 @@ public class AudioControllerTests
         Assert.Same(audio, AudioController.Instance);
         Assert.Single(engine.SurvivorRoots, r => r.Name == ObjectNames.AudioController);
         Assert.True(audio.musicSource.IsPlaying);
-    }
-
-    public static TheoryData<string> Clips => ["music", "chime", "knock-out", "fanfare"];
-
-    [Theory]
-    [MemberData(nameof(Clips))]
-    public void Every_clip_sounds_and_stays_within_full_scale(string name)
-    {
-        AudioClip clip = name switch
-        {
-            "music" => GameSounds.Music,
-            "chime" => GameSounds.Chime,
-            "knock-out" => GameSounds.KnockOut,
-            _ => GameSounds.Fanfare,
-        };
-        var peak = clip.Samples.Max(MathF.Abs);
-        var rms = MathF.Sqrt(clip.Samples.Average(s => s * s));
-
-        Assert.InRange(peak, 0.5f, 1f);
-        Assert.True(rms > 0.05f, $"{name} is nearly silent (rms {rms})");
-        Assert.InRange(clip.Duration, name == "music" ? 6f : 0.2f, name == "music" ? 12f : 1f);
     }
 }

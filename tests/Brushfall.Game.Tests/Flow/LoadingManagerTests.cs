@@ -7,9 +7,10 @@ public class LoadingManagerTests
 {
     private readonly GameEngine _engine = TestEngine.Create();
     private float _fadeDuration = 1f;
+    private float _delay = 1.5f;
 
     public LoadingManagerTests() =>
-        StubBuildList.Register(_engine, loader: e => StubBuildList.AddLoader(e, _fadeDuration));
+        StubBuildList.Register(_engine, loader: e => StubBuildList.AddLoader(e, _fadeDuration, _delay));
 
     [Theory]
     [InlineData(null, "Level1")]
@@ -48,11 +49,13 @@ public class LoadingManagerTests
     }
 
     [Theory]
-    [InlineData(1f, 2.0, 2.5, 3.0, 3.5)]
-    [InlineData(2f, 2.5, 3.5, 4.5, 5.5)]
-    public void The_fade_covers_the_load_in_steps_of_the_fade_duration(float fadeDuration, double covered, double loaded, double cleared, double hidden)
+    [InlineData(1f, 1.5f, 2.0, 2.5, 3.0, 3.5)]
+    [InlineData(2f, 1.5f, 2.5, 3.5, 4.5, 5.5)]
+    [InlineData(0.6f, 0f, 0.3, 0.6, 0.9, 1.2)]
+    public void The_fade_covers_the_load_in_steps_of_the_fade_duration_after_the_delay(float fadeDuration, float delay, double covered, double loaded, double cleared, double hidden)
     {
         _fadeDuration = fadeDuration;
+        _delay = delay;
         _engine.Scenes.Load(SceneNames.Loader);
         _engine.RunFrames(1);
         var loader = LoadingManager.Instance!;
@@ -60,7 +63,8 @@ public class LoadingManagerTests
         var start = _engine.Time.Now + TestEngine.Frame;
 
         var shown = _engine.RunUntil(() => panel.Owner.ActiveSelf) - start;
-        Assert.Equal(0f, panel.Alpha, 0.05f);
+        // At most one frame of the fade in has run by then.
+        Assert.Equal(0f, panel.Alpha, 0.1f);
         var full = _engine.RunUntil(() => panel.Alpha >= 1f) - start;
         var load = _engine.RunUntil(() => _engine.Scenes.ActiveName == "Level1") - start;
         // The fade out starts in the frame of the load, so one frame of it has run.
@@ -69,7 +73,7 @@ public class LoadingManagerTests
         var hide = _engine.RunUntil(() => !panel.Owner.ActiveSelf) - start;
 
         const double frame = TestEngine.Frame * 1.5;
-        Assert.Equal(1.5, shown, frame);
+        Assert.Equal(delay, shown, frame);
         Assert.Equal(covered, full, frame);
         Assert.Equal(loaded, load, frame);
         Assert.Equal(cleared, clear, frame);

@@ -178,6 +178,8 @@ public class LevelFileTests
     [InlineData("{\"center\": [24.35, -40, -1], \"size\": [5.5, 20, 3], \"color\": \"#FFD6E7\"}", "", "paintVolumes", "at least 1")]
     [InlineData("{\"lineY\": -110, \"stageRowY\": -120}", "-110", "finish", "expected an object, got -110")]
     [InlineData("\"length\": 130,", "\"length\": 130", "line 3", "not valid JSON")]
+    [InlineData("\"length\": 130,", "\"length\": 130, \"theme\": \"Jungle\",", "theme", "no theme named \"Jungle\" (known: AutumnPark, CandyLand,")]
+    [InlineData("\"length\": 130,", "\"length\": 130, \"theme\": 7,", "theme", "expected a theme name")]
     [InlineData("[42.55, 0, -1]}", "[42.55, -115, -1]}", "bot.start.y", "-115 is out of range (-109 to 10)")]
     [InlineData("\"length\": 130,", "\"name\": \"Bad\\ud800\", \"length\": 130,", "name", "holds a broken character")]
     [InlineData("\"template\": \"Cloud\"", "\"template\": \"Cl\\udc00oud\"", "decorations[0].template", "holds a broken character")]
@@ -186,6 +188,27 @@ public class LevelFileTests
     [InlineData("\"length\": 130,", "\"name\": \"two\\nlines\\u001b[31m\", \"length\": 130,", "name", "holds control characters: \"two\\nlines\\u001b[31m\"")]
     public void A_malformed_file_is_rejected_naming_the_file_and_the_field(string find, string replace, string field, string problem) =>
         AssertRejected(Valid, find, replace, field, problem);
+
+    [Theory]
+    [InlineData("", null)]
+    [InlineData("\"theme\": \"Seaside\",", "Seaside")]
+    public void The_theme_a_file_names_is_read_and_no_theme_is_the_default_look(string line, string? theme)
+    {
+        var data = LevelFile.Parse(File, Valid.Replace("\"length\": 130,", line + "\"length\": 130,", StringComparison.Ordinal), CourseCatalog.Levels);
+
+        Assert.Equal(theme, data.Theme);
+    }
+
+    [Fact]
+    public void An_unknown_theme_does_not_stop_the_check_of_the_rest_of_the_file()
+    {
+        var json = Valid.Replace("\"length\": 130,", "\"theme\": \"Jungle\", \"length\": 130, \"speed\": 3,", StringComparison.Ordinal);
+
+        var (data, problems) = LevelFile.Read(File, json, CourseCatalog.Levels);
+
+        Assert.Equal(["theme", "speed"], problems.Select(p => p.Field));
+        Assert.Null(data!.Theme);
+    }
 
     [Fact]
     public void A_length_out_of_range_is_the_only_problem_named_though_every_place_is_checked_against_it()
