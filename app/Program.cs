@@ -9,7 +9,15 @@ namespace Brushfall.App;
 internal static class Program
 {
     private static int Main(string[] args) =>
-        AppCommandLine.Invoke(args, Run, Console.Error);
+        AppCommandLine.Invoke(args, CheckedRun, Console.Error);
+
+    // Files written at the end are checked before anything is played.
+    private static int CheckedRun(LaunchOptions options)
+    {
+        if (OutputFile.Check(("--record", options.Record), ("--screenshot", options.Screenshot), ("--audio-out", options.AudioOut)) is not { } problem) return Run(options);
+        Console.Error.WriteLine(problem);
+        return ExitCodes.Failure;
+    }
 
     private static int Run(LaunchOptions options) => options switch
     {

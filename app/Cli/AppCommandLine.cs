@@ -29,7 +29,7 @@ internal static class AppCommandLine
     {
         var headless = new Option<bool>("--headless") { Description = "Run without a window or sound, at a fixed 60 frames per second." };
         var frames = new Option<int?>("--frames") { Description = "Stop after N frames.", HelpName = "N", CustomParser = WholeNumber("--frames", 1, int.MaxValue) };
-        var screenshot = new Option<string?>("--screenshot") { Description = "Save the last frame as a PNG picture at PATH.", HelpName = "PATH" };
+        var screenshot = new Option<string?>("--screenshot") { Description = "Save the last frame as a PNG picture at PATH.", HelpName = "PATH", CustomParser = PathName("--screenshot", "a file") };
         var seed = new Option<int?>("--seed")
         {
             Description = "Seed of the random generator, for a repeatable run.",

@@ -46,16 +46,20 @@ internal static class RaceRunner
             recorder!.BeginFrame(HeadlessRunner.FrameSeconds);
             return HeadlessRunner.FrameSeconds;
         }, sound);
-        new ReplayFile(ReplayHeader.Recorded(options.Level!.Value, seed, options.Autoplay != null), recorder!.Frames).Save(path);
-        return Report(result, output, ExitCodes.Ok);
+        var status = Report(result, output, ExitCodes.Ok);
+        // The line first: a race played is not lost to a file that cannot be written.
+        return RecordingSaver.Save(new ReplayFile(ReplayHeader.Recorded(options, seed), recorder!.Frames), path, Console.Error) ? status : ExitCodes.Failure;
     }
 
-    /// <summary>Plays a recording back frame by frame, each frame as long as it was; its sound goes to the file <paramref name="asked"/> names, if any.</summary>
+    /// <summary>
+    /// Plays a recording back frame by frame, each frame as long as it was, on the course
+    /// <paramref name="asked"/> names, if any; its sound goes to the file <paramref name="asked"/> names, if any.
+    /// </summary>
     public static int Replay(ReplayFile file, TextWriter output, LaunchOptions? asked = null)
     {
         var header = file.Header;
         var replay = new ReplayInput(file.Frames);
-        var options = new LaunchOptions { Headless = true, Level = header.Level, DataDir = asked?.DataDir, Verbose = asked?.Verbose ?? false };
+        var options = new LaunchOptions { Headless = true, Level = header.Level, Course = asked?.Course, DataDir = asked?.DataDir, Verbose = asked?.Verbose ?? false };
         using var log = Log(options);
         using var sound = asked?.AudioOut is { } path ? AudioOut.Open(path, device: null, Console.Error) : null;
         if (asked?.AudioOut != null && sound == null) return ExitCodes.Failure;

@@ -45,6 +45,7 @@ internal static class WindowRunner
         var race = WindowRace.For(options, engine, recording);
         var status = RunFrames(options, engine, input, race, sound);
         race?.Close(engine, Console.Out);
+        if (status == ExitCodes.Ok && race != null) status = race.Status;
         sound?.Dispose();
         device?.Dispose();
         Raylib.CloseWindow();

@@ -46,6 +46,7 @@ public static class RegularFile
     private const int KindMask = 0xF000;
 
     // statx has one layout on every Linux machine; elsewhere there is no such call and the kind is unknown.
+    // Named by its file, since "libc.so" is a linker script where the C headers are installed.
     private const int CurrentFolder = -100;
     private const uint WantType = 0x1;
     private const int ModeOffset = 28;
@@ -66,7 +67,7 @@ public static class RegularFile
         return BitConverter.ToUInt16(status, ModeOffset) & KindMask;
     }
 
-    [DllImport("libc", EntryPoint = "statx")]
+    [DllImport("libc.so.6", EntryPoint = "statx")]
     [DefaultDllImportSearchPaths(DllImportSearchPath.SafeDirectories)]
     private static extern int Statx(int folder, [MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags, uint mask, [Out] byte[] status);
 }

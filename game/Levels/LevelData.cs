@@ -20,6 +20,9 @@ public sealed record LevelData(
     /// <summary>The name of the level's look in the catalog's themes; null when the file names none (the default look).</summary>
     public string? Theme { get; init; }
 
+    /// <summary>The <see cref="LevelFile.Fingerprint"/> of the file read; null for a course made in code.</summary>
+    public string? Fingerprint { get; init; }
+
     private const int MaxNameLength = 40;
 
     /// <summary>A brush's size: two paint volumes closer than this could both hold it.</summary>

@@ -1,3 +1,5 @@
+using System.Security.Cryptography;
+using System.Text;
 using System.Text.Json;
 
 namespace Brushfall.Game.Levels;
@@ -18,6 +20,13 @@ public static class LevelFile
         using var reader = new StreamReader(stream);
         return reader.ReadToEnd();
     }
+
+    /// <summary>
+    /// A short hash of a level file's text: a recording carries its level's, so a race kept
+    /// before the level changed is refused instead of played on another course.
+    /// </summary>
+    public static string Fingerprint(string json) =>
+        Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(json)))[..16];
 
     /// <summary>Reads and checks a level file; <paramref name="catalog"/> says what it may name.</summary>
     /// <exception cref="LevelFileException">The file is not valid JSON or breaks the format; the first problem is named.</exception>
@@ -49,7 +58,8 @@ public static class LevelFile
         {
             try
             {
-                return (LevelReader.ReadRoot(file, document.RootElement, problems, r => LevelData.Read(r, catalog)), problems.ToList());
+                var data = LevelReader.ReadRoot(file, document.RootElement, problems, r => LevelData.Read(r, catalog));
+                return (data with { Fingerprint = Fingerprint(json) }, problems.ToList());
             }
             catch (LevelFileException ex)
             {

@@ -16,6 +16,7 @@ public class AppCommandLineTests
     [InlineData("--seed 99999999999", "--seed must be between -2147483648 and 2147483647, got 99999999999.")]
     [InlineData("--frames 99999999999", "--frames must be at most 2147483647, got 99999999999.")]
     [InlineData("--data-dir ", "--data-dir needs a folder, got an empty name.")]
+    [InlineData("--screenshot ", "--screenshot needs a file, got an empty name.")]
     [InlineData("--headless --screenshot a.png", "--screenshot needs a window")]
     [InlineData("--volume 3", "--volume")]
     [InlineData("--window-size 400", "--window-size takes a width and a height")]
