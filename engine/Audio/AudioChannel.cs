@@ -40,7 +40,7 @@ public sealed class AudioChannel : Component
         }
     }
 
-    /// <summary>Where one-shots sound by default, from -1 (left) to 1 (right).</summary>
+    /// <summary>Where the clip, and one-shots by default, sound from -1 (left) to 1 (right); the clip takes it when it starts.</summary>
     public float Pan { get; set; }
 
     /// <summary>How many one-shots may sound at once; one more and the oldest makes way, so quick repeats never pile up.</summary>
@@ -65,7 +65,7 @@ public sealed class AudioChannel : Component
         }
         _playing = true;
         _position = 0d;
-        Voice.Play(Clip, Loop, Level);
+        Voice.Play(Clip, Loop, Level, Pan);
     }
 
     public void Pause()

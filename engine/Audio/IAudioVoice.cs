@@ -3,8 +3,8 @@ namespace Brushfall.Engine.Audio;
 /// <summary>One channel's sound on the device: a main clip and one-shots over it, under one level.</summary>
 public interface IAudioVoice : IDisposable
 {
-    /// <summary>Starts <paramref name="clip"/> from the beginning at <paramref name="level"/>.</summary>
-    void Play(AudioClip clip, bool loop, float level);
+    /// <summary>Starts <paramref name="clip"/> from the beginning at <paramref name="level"/>, panned from -1 (left) to 1 (right).</summary>
+    void Play(AudioClip clip, bool loop, float level, float pan = 0f);
 
     /// <summary>Fades the main clip out and <paramref name="clip"/> in from its beginning over <paramref name="seconds"/>; a paused voice swaps it silently.</summary>
     void CrossfadeTo(AudioClip clip, bool loop, float seconds);

@@ -5,8 +5,8 @@ internal sealed class MixerChannel(SoundMixer mixer, int id) : IAudioVoice
 {
     private bool _released;
 
-    public void Play(AudioClip clip, bool loop, float level) =>
-        Post(new MixerCommand(MixerCommandKind.Play, id, clip, loop, level));
+    public void Play(AudioClip clip, bool loop, float level, float pan) =>
+        Post(new MixerCommand(MixerCommandKind.Play, id, clip, loop, level, pan));
 
     public void CrossfadeTo(AudioClip clip, bool loop, float seconds) =>
         Post(new MixerCommand(MixerCommandKind.Crossfade, id, clip, loop, seconds));

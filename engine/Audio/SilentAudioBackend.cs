@@ -13,7 +13,7 @@ public sealed class SilentAudioBackend : IAudioBackend
 
     private sealed class SilentVoice : IAudioVoice
     {
-        public void Play(AudioClip clip, bool loop, float level) { }
+        public void Play(AudioClip clip, bool loop, float level, float pan) { }
         public void CrossfadeTo(AudioClip clip, bool loop, float seconds) { }
         public void Pause() { }
         public void Resume() { }

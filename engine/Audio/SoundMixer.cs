@@ -15,6 +15,9 @@ public sealed class SoundMixer : IAudioBackend
     private const float GlideSeconds = 0.01f;
     private const float MakeWaySeconds = 0.006f;
 
+    /// <summary>A one-shot asked for again this soon on its channel is the same happening heard twice: it is not doubled.</summary>
+    private const float EchoSeconds = 0.06f;
+
     private readonly object _gate = new();
     private readonly MixedSound[] _sounds = new MixedSound[MaxSounds];
     private readonly float[] _left = new float[Block];
@@ -105,7 +108,7 @@ public sealed class SoundMixer : IAudioBackend
                 channel.Target = c.Value;
                 channel.Paused = false;
                 channel.Main?.FadeOut(MakeWayFrames);
-                channel.Main = Start(c.Channel, c.Clip!, c.Loop, 1f, 0f, main: true, fadeInFrames: 0);
+                channel.Main = Start(c.Channel, c.Clip!, c.Loop, 1f, c.Pan, main: true, fadeInFrames: 0);
                 break;
             case MixerCommandKind.Crossfade:
                 var fadeFrames = (int)(c.Value * Rate);
@@ -123,6 +126,7 @@ public sealed class SoundMixer : IAudioBackend
                 channel.Target = c.Value;
                 break;
             case MixerCommandKind.Once:
+                if (JustStarted(c.Channel, c.Clip!)) break;
                 MakeRoom(c.Channel, c.Polyphony);
                 Start(c.Channel, c.Clip!, loop: false, c.Value, c.Pan, main: false, fadeInFrames: 0);
                 break;
@@ -147,6 +151,14 @@ public sealed class SoundMixer : IAudioBackend
             _channels = grown;
         }
         return _channels[id];
+    }
+
+    private bool JustStarted(int channel, AudioClip clip)
+    {
+        var echo = (int)(EchoSeconds * Rate);
+        foreach (var s in _sounds)
+            if (s.Active && !s.IsMain && s.Channel == channel && s.Clip == clip && s.Position < echo) return true;
+        return false;
     }
 
     // The oldest one-shots of a channel fade out quickly until one more fits under its polyphony.
@@ -192,7 +204,7 @@ public sealed class SoundMixer : IAudioBackend
         slot.Fade = fadeInFrames > 0 ? 0f : 1f;
         slot.FadeStep = fadeInFrames > 0 ? 1f / fadeInFrames : 0f;
         slot.Order = ++_order;
-        if (samples != null) _starts?.Add(new SoundStart(_rendered, clip.Name, channel, slot.Frames));
+        if (samples != null) _starts?.Add(new SoundStart(_rendered, clip.Name, channel, slot.Frames, loop));
         return slot;
     }
 
@@ -256,7 +268,7 @@ public sealed class SoundMixer : IAudioBackend
         if (!s.Clip.TryGetSamples(Rate, out var samples)) return false;
         s.Samples = samples;
         s.Frames = samples.Length / s.Clip.Channels;
-        _starts?.Add(new SoundStart(_rendered, s.Clip.Name, s.Channel, s.Frames));
+        _starts?.Add(new SoundStart(_rendered, s.Clip.Name, s.Channel, s.Frames, s.Loop));
         return true;
     }
 

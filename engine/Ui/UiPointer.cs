@@ -16,6 +16,14 @@ public sealed class UiPointer
 
     internal UiPointer(GameEngine engine) => _engine = engine;
 
+    /// <summary>A button was clicked, by the pointer or by anything that clicks it.</summary>
+    public event Action<Button>? Clicked;
+
+    /// <summary>A switch was flipped by the pointer; its value is already the new one.</summary>
+    public event Action<Slider>? Switched;
+
+    internal void Told(Button button) => Clicked?.Invoke(button);
+
     internal void Update(InputState input)
     {
         var frame = input.Frame;
@@ -33,7 +41,11 @@ public sealed class UiPointer
         _pressed = null;
         if (released == null || !IsLive(released) || !released.ScreenRect(screen).Contains(point)) return;
         if (released is Button button) Click(button);
-        else if (released is Slider { IsSwitch: true } toggle) toggle.Value = toggle.Value == toggle.Max ? toggle.Min : toggle.Max;
+        else if (released is Slider { IsSwitch: true } toggle)
+        {
+            toggle.Value = toggle.Value == toggle.Max ? toggle.Min : toggle.Max;
+            Switched?.Invoke(toggle);
+        }
     }
 
     private void Click(Button button)

@@ -1,3 +1,4 @@
+using Brushfall.Game.Audio;
 using Brushfall.Game.Bot;
 using Brushfall.Game.Content.Course;
 using Brushfall.Game.Content.Runners;
@@ -60,5 +61,6 @@ public sealed class LevelScene(int level, GameLaunch launch)
         engine.Add(controllerObject);
         engine.Add(canvas);
         engine.Add(new SceneObject(nameof(RaceTally))).AddComponent<RaceTally>();
+        engine.Add(new SceneObject(nameof(RaceSounds))).AddComponent<RaceSounds>();
     }
 }

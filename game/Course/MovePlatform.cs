@@ -79,6 +79,7 @@ public sealed class MovePlatform : Component
         yield return Wait.For(side.Hidden);
         camera?.MoveCamera();
         Spawn(poofObj, root.Position, root.Rotation);
+        RaceEvents.Of(Engine).Raise(RaceEventKind.Reappeared, runner.Side, this);
         if (side.Reappear > 0f) yield return Wait.For(side.Reappear);
         character.SetActive(true);
         // The body this platform froze last, which may be the other runner's: their own controllers make up for it.

@@ -28,6 +28,7 @@ public sealed class PlayerStage : Component
         var body = Runner.Player.Body;
         body.UseGravity = false;
         body.IsKinematic = true;
+        RaceEvents.Of(Engine).RaiseOnce(RaceEventKind.Landed, RunnerSide.Player, this);
         StartSequence(nameof(LoserPainter));
     }
 

@@ -48,6 +48,7 @@ public sealed class ScoreMultiplier : Component
     private IEnumerator<Wait> MoveBlockForward()
     {
         var runner = Runner.Player.Root;
+        RaceEvents.Of(Engine).RaiseOnce(RaceEventKind.Landed, RunnerSide.Player, this);
         player.StopPlayer();
         Runner.Player.IsRunning = false;
         yield return Wait.For(0.5f);

@@ -51,6 +51,7 @@ public sealed class GameController : Component
         TxtCool.SetActive(false);
         UIRaceMap.SetActive(false);
         GetScore();
+        RaceEvents.Of(Engine).RaiseOnce(RaceEventKind.RankShown, RunnerSide.Player, this);
         StartSequence(nameof(WinPhase));
     }
 

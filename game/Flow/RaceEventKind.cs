@@ -24,8 +24,17 @@ public enum RaceEventKind
     /// <summary>A moving platform took the runner away to its teleport point.</summary>
     Teleport,
 
+    /// <summary>The runner a platform took away shows again at its teleport point.</summary>
+    Reappeared,
+
     /// <summary>The runner crossed the finish line; the first to arrive decides the race.</summary>
     Arrived,
+
+    /// <summary>The player's runner came to rest on a stage, once a race: the source is the score stage (its rank) or the loser stage.</summary>
+    Landed,
+
+    /// <summary>The win's score and caption are shown, once a race; the side is the player's.</summary>
+    RankShown,
 
     /// <summary>The win screen is up; the side is the player's.</summary>
     Won,

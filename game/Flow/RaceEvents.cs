@@ -13,6 +13,7 @@ public sealed class RaceEvents
     private readonly GameEngine _engine;
     private readonly int _load;
     private Action<RaceEvent>[] _handlers = [];
+    private readonly HashSet<RaceEventKind> _once = [];
 
     private RaceEvents(GameEngine engine)
     {
@@ -53,6 +54,12 @@ public sealed class RaceEvents
             try { handler(e); }
             catch (Exception ex) { _engine.Errors.Report($"error in {handler.Method.DeclaringType?.Name}.{handler.Method.Name}: {ex.Message}"); }
         }
+    }
+
+    /// <summary>Raises <paramref name="kind"/> the first time only: the stages and the win phase repeat their steps, but a race lands and shows its rank once.</summary>
+    internal void RaiseOnce(RaceEventKind kind, RunnerSide side, Component source)
+    {
+        if (_once.Add(kind)) Raise(kind, side, source);
     }
 
     /// <summary>Keeps the first outcome and tells it; a race ends once.</summary>

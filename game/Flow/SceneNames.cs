@@ -15,4 +15,12 @@ public static class SceneNames
 
     /// <summary>"Level" followed by the number, no separator, no leading zeros.</summary>
     public static string Level(int number) => "Level" + number.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The number of the level scene named <paramref name="name"/>; null for any other scene.</summary>
+    public static int? LevelNumber(string name) =>
+        name.StartsWith("Level", StringComparison.Ordinal)
+        && int.TryParse(name.AsSpan(5), NumberStyles.None, CultureInfo.InvariantCulture, out var n)
+        && n is >= 1 and <= LevelCount && name == Level(n)
+            ? n
+            : null;
 }

@@ -62,13 +62,16 @@ public sealed class AudioOutTests : IDisposable
         var wave = WaveSamples.Read(options.AudioOut!);
         var starts = mixer!.Starts;
         Assert.NotEmpty(starts);
+        Assert.DoesNotContain(starts, s => s.Clip.Contains("theme", StringComparison.Ordinal));
         var heard = new bool[wave.Frames];
         var late = new PeakLimiter(Rate).Latency;
+        // A loop (the brush's paint) may sound from its start to the end.
         foreach (var start in starts)
-            for (var f = start.Frame + late; f < Math.Min(wave.Frames, start.Frame + late + start.Length); f++) heard[f] = true;
+            for (var f = start.Frame + late; f < Math.Min(wave.Frames, start.Loops ? long.MaxValue : start.Frame + late + start.Length); f++) heard[f] = true;
         var stray = Enumerable.Range(0, wave.Frames).FirstOrDefault(f => !heard[f] && wave.Peak(f, 1) != 0, -1);
         Assert.True(stray < 0, $"sound at {stray / (double)Rate:0.000} s where no effect plays");
-        Assert.True(heard.Count(h => h) < wave.Frames / 2, "effects sounded most of the race");
+        // The music would have started 0.8 s in; the first loop starts later, so the check reaches past it.
+        Assert.True(starts.First(st => st.Loops).Frame > Rate, "the paint loop started before the music would have");
     }
 
     public void Dispose() => _folder.Dispose();

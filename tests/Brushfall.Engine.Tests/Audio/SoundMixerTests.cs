@@ -38,7 +38,7 @@ public class SoundMixerTests
         Assert.All(output[..Late], s => Assert.Equal(0f, s));
         Assert.All(output[Late..(Late + 100)], s => Assert.Equal(0.2f, s, 5));
         Assert.All(output[(Late + 100)..], s => Assert.Equal(0f, s));
-        Assert.Equal([new SoundStart(20, "blip", 1, 100)], _mixer.Starts);
+        Assert.Equal([new SoundStart(20, "blip", 1, 100, Loops: false)], _mixer.Starts);
     }
 
     [Theory]
@@ -65,14 +65,32 @@ public class SoundMixerTests
         channel.SetLevel(1f);
         Left(20);
 
+        var clip = Steady("gate", 0.1f, 2f);
         for (var i = 0; i < 8; i++)
         {
-            channel.PlayOnce(Steady("paint", 0.1f, 1f), 1f, 0f, polyphony: 3);
-            Left(5);
+            channel.PlayOnce(clip, 1f, 0f, polyphony: 3);
+            Left(70);
         }
         var output = Left(100);
 
         Assert.All(output[20..], s => Assert.Equal(0.3f, s, 4));
+    }
+
+    [Fact]
+    public void The_same_one_shot_asked_for_twice_within_a_moment_sounds_once()
+    {
+        var channel = _mixer.CreateVoice();
+        channel.SetLevel(1f);
+        Left(20);
+        var clip = Steady("gate", 0.1f, 1f);
+
+        channel.PlayOnce(clip, 1f, 0f, polyphony: 3);
+        Left(30);
+        channel.PlayOnce(clip, 1f, 0f, polyphony: 3);
+        channel.PlayOnce(Steady("boost", 0.2f, 1f), 1f, 0f, polyphony: 3);
+        var output = Left(100);
+
+        Assert.Equal(0.3f, output[^1], 4);
     }
 
     [Fact]

@@ -10,10 +10,10 @@ public class AudioControllerTests
 {
     private static AudioController Place(GameEngine engine) => engine.AddWith(ObjectNames.AudioController, new AudioController
     {
-        bgm1 = GameSounds.Music,
-        sfx1 = GameSounds.Chime,
-        sfx2 = GameSounds.KnockOut,
-        sfx3 = GameSounds.Fanfare,
+        bgm1 = MusicThemes.Menu,
+        sfx1 = SoundBank.Gate,
+        sfx2 = SoundBank.KnockOut,
+        sfx3 = SoundBank.Finish,
     });
 
     [Fact]
@@ -99,7 +99,7 @@ public class AudioControllerTests
         audio.PlayEffects();
         audio.PlaySFX3();
 
-        Assert.Equal(["once chime 1", "once chime 1", "once knock-out 0", "once fanfare 0.7"], device.Played);
+        Assert.Equal(["once gate 1", "once gate 1", "once knock-out 0", "once finish 0.7"], device.Played);
     }
 
     [Fact]
@@ -109,7 +109,7 @@ public class AudioControllerTests
         BrushfallGame.Install(engine, new GameLaunch(3));
         engine.RunFrames(2);
         var audio = AudioController.Instance!;
-        Assert.Same(GameSounds.Music, audio.bgm1);
+        Assert.Same(MusicThemes.Menu, audio.bgm1);
 
         engine.Scenes.Load("Level4");
         engine.RunSeconds(1f);

@@ -157,8 +157,8 @@ public class GameControllerTests
 
     // rank null: a win on no stage.
     [Theory]
-    [InlineData(true, RankTable.Master, "Started, Won", true, RankTable.Master, 400f)]
-    [InlineData(true, null, "Started, Won", true, null, 0f)]
+    [InlineData(true, RankTable.Master, "Started, RankShown, Won", true, RankTable.Master, 400f)]
+    [InlineData(true, null, "Started, RankShown, Won", true, null, 0f)]
     [InlineData(false, RankTable.Master, "Started, Lost", false, null, 0f)]
     public void The_race_controller_records_the_outcome_when_its_end_screen_comes_up(bool playerFirst, string? rank, string events, bool won, string? shownRank, float score)
     {

@@ -19,7 +19,7 @@ public sealed class RecordingAudio : IAudioBackend
     {
         private float _level;
 
-        public void Play(AudioClip clip, bool loop, float level) => played.Add($"play {clip.Name}");
+        public void Play(AudioClip clip, bool loop, float level, float pan) => played.Add($"play {clip.Name}");
         public void CrossfadeTo(AudioClip clip, bool loop, float seconds) => played.Add($"crossfade {clip.Name}");
         public void Pause() => played.Add("pause");
         public void Resume() => played.Add("resume");
