@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Brushfall.App.Audio;
 using Brushfall.App.Cli;
 using Brushfall.App.Input;
@@ -41,6 +42,7 @@ internal static class WindowRunner
         var input = new DesktopInput();
         var audio = (IAudioBackend?)device?.Mixer ?? HeadlessRunner.Backend(sound);
         var engine = GameBootstrap.Create(options, new EngineOptions { Log = log, Audio = audio, Input = input }, vsyncOffered: !GraphicsDriver.Software, tutorial: true);
+        using var bound = engine.Bind();
         var race = WindowRace.For(options, engine, recording);
         var status = RunFrames(options, engine, input, race, sound);
         race?.Close(engine, Console.Out);
@@ -77,6 +79,7 @@ internal static class WindowRunner
         using var renderer = new FrameRenderer();
         var pacer = new FramePacer();
         var rates = new FrameRateChoice(options.MaxFps, vsyncOffered: !GraphicsDriver.Software);
+        var scales = new RenderScaleChoice(software: GraphicsDriver.Software);
         FramePlan? plan = null;
         var poll = () =>
         {
@@ -87,6 +90,7 @@ internal static class WindowRunner
         var memory = new MemoryRelease();
         for (var frame = 1; ; frame++)
         {
+            var work = Stopwatch.GetTimestamp();
             var closing = Raylib.WindowShouldClose() || engine.QuitRequested;
             if (rates.Plan(engine.Prefs) is var wanted && wanted != plan)
             {
@@ -107,10 +111,12 @@ internal static class WindowRunner
 
             var last = closing || engine.QuitRequested || frame == options.Frames;
             Raylib.BeginDrawing();
-            renderer.Draw(engine);
+            renderer.Draw(engine, scales.Factor(engine.Prefs));
             if (last && options.Screenshot is { } path && !ScreenCapture.Save(path, Console.Error)) status = ExitCodes.Failure;
             Raylib.EndDrawing();
             if (last) return status;
+            scales.Observe(Stopwatch.GetElapsedTime(work).TotalSeconds, 1.0 / (pacer.FramesPerSecond > 0 ? pacer.FramesPerSecond : FramePacer.DefaultFramesPerSecond));
+            // After the frame's work is measured: the release is the scene change's, not the frame's.
             memory.AfterFrame(engine);
             // Drawing ended with a poll of its own.
             input.Poll();
