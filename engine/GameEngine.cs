@@ -18,6 +18,7 @@ namespace Brushfall.Engine;
 public sealed class GameEngine
 {
     [ThreadStatic] private static GameEngine? _current;
+    [ThreadStatic] private static bool _hostBound;
 
     private readonly List<SceneObject> _sceneRoots = [];
     private readonly List<SceneObject> _survivorRoots = [];
@@ -56,11 +57,45 @@ public sealed class GameEngine
         _order = new ComponentOrder(_work);
         _index = new SceneIndex(_work);
         _hooks = new HookRunner(this, _order);
-        _current = this;
     }
 
-    /// <summary>The engine running on this thread: the last one created or ticked.</summary>
+    /// <summary>
+    /// The engine this thread runs: the one whose frame or scene build is under way, else the one
+    /// its host bound (<see cref="Bind"/>), else the last to run a frame or build a scene here, so
+    /// a test can read the components' static accessors between frames. Creating an engine binds
+    /// nothing, and while a host has bound its engine another one's frames (a level check) give
+    /// the thread back to it when they end.
+    /// </summary>
     public static GameEngine? Current => _current;
+
+    /// <summary>Makes this the thread's engine until the binding is disposed; a host binds the engine it runs.</summary>
+    public EngineBinding Bind()
+    {
+        var binding = new EngineBinding(_current, _hostBound);
+        _current = this;
+        _hostBound = true;
+        return binding;
+    }
+
+    internal static void Restore(GameEngine? engine, bool hostBound)
+    {
+        _current = engine;
+        _hostBound = hostBound;
+    }
+
+    // A frame or a creation hook runs with its own engine current; after it the thread goes back to
+    // the engine its host bound, if any, and otherwise stays with this one.
+    private GameEngine? Enter()
+    {
+        var outer = _current;
+        _current = this;
+        return outer;
+    }
+
+    private void Leave(GameEngine? outer)
+    {
+        if (_hostBound) _current = outer;
+    }
 
     public GameTime Time { get; }
 
@@ -136,7 +171,19 @@ public sealed class GameEngine
             frameSeconds = GameTime.MaxFrameSeconds;
             Time.ShortenedFrames++;
         }
-        _current = this;
+        var outer = Enter();
+        try
+        {
+            RunFrame(frameSeconds);
+        }
+        finally
+        {
+            Leave(outer);
+        }
+    }
+
+    private void RunFrame(float frameSeconds)
+    {
         // A pause or resume asked for during a frame takes effect with the next, so a frame is one or the other.
         var paused = Paused;
         Time.FrameCount++;
@@ -398,8 +445,11 @@ public sealed class GameEngine
     {
         c.Created = true;
         _hooks.QueueStart(c);
+        // A scene built from outside a frame is this engine's too: its creation hooks see it as current.
+        var outer = Enter();
         try { c.OnCreate(); }
         catch (Exception ex) { ReportError(c, nameof(Component.OnCreate), ex); }
+        finally { Leave(outer); }
     }
 
     private void Remove(SceneObject obj)

@@ -41,6 +41,7 @@ internal static class WindowRunner
         var input = new DesktopInput();
         var audio = (IAudioBackend?)device?.Mixer ?? HeadlessRunner.Backend(sound);
         var engine = GameBootstrap.Create(options, new EngineOptions { Log = log, Audio = audio, Input = input }, vsyncOffered: !GraphicsDriver.Software, tutorial: true);
+        using var bound = engine.Bind();
         var race = WindowRace.For(options, engine, recording);
         var status = RunFrames(options, engine, input, race, sound);
         race?.Close(engine, Console.Out);

@@ -119,9 +119,13 @@ public static class CourseBuilder
         AddGuard(course, lane.MaxX + RunnerRadius + 0.5f, midY, height);
     }
 
-    // Lamps down the lane's edges, on alternate sides, each throwing a pool of light on the lane.
+    // Lamps down the lane's edges, on alternate sides, and a strip of light inside each rail.
     private static void AddLamps(SceneObject course, Lane lane, float bottom, Color light)
     {
+        var height = LaneTop - bottom;
+        foreach (var side in new[] { -1f, 1f })
+            course.AddChild(Props.Glow("LaneLight", MeshShape.Cube, new Vector3(lane.CenterX + side * (lane.Width * 0.5f - 0.12f), (LaneTop + bottom) * 0.5f, -0.13f),
+                new Vector3(0.16f, height, 0.02f), light));
         var i = 0;
         for (var y = LaneTop - LampSpacing * 0.5f; y > bottom + 2f; y -= LampSpacing, i++)
         {
@@ -129,9 +133,6 @@ public static class CourseBuilder
             var lamp = course.AddChild(new SceneObject("LaneLamp") { LocalPosition = new Vector3(lane.CenterX + side * (lane.Width * 0.5f + 0.95f), y, -0.45f) });
             lamp.AddChild(Props.Mesh("Arm", MeshShape.Cylinder, new Vector3(-side * 0.25f, 0.3f, 0f), new Vector3(0.12f, 0.9f, 0.12f), LampPost));
             lamp.AddChild(Props.Glow("Bulb", MeshShape.Sphere, new Vector3(0f, 0.85f, -0.1f), new Vector3(0.5f), light));
-            lamp.AddChild(Props.Glow("Halo", MeshShape.Sphere, new Vector3(0f, 0.85f, -0.1f), new Vector3(1.2f), light.WithAlpha(0.18f)));
-            var pool = Props.Glow("Pool", MeshShape.Cylinder, new Vector3(-side * (lane.Width * 0.5f + 0.95f), -0.6f, 0.25f), new Vector3(lane.Width * 0.75f, 0.02f, lane.Width * 0.75f), light.WithAlpha(0.16f));
-            Props.Part(lamp, pool, new Vector3(90f, 0f, 0f));
         }
     }
 

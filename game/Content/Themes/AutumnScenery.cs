@@ -38,10 +38,10 @@ internal static class AutumnScenery
 
     private static void AddLeaf(SceneObject parent, Vector3 at, float length, float turn, Color color)
     {
-        Props.Part(parent, Props.Mesh("Blade", MeshShape.Sphere, at, new Vector3(length * 0.5f, length, 0.08f), color), new Vector3(0f, 0f, turn));
+        Props.Oval(parent, "Blade", at, new Vector2(length * 0.5f, length), turn, color);
         var rad = float.DegreesToRadians(turn);
         var down = new Vector3(MathF.Sin(rad), -MathF.Cos(rad), 0f);
-        Props.Part(parent, Props.Mesh("Stem", MeshShape.Capsule, at + down * length * 0.55f, new Vector3(0.08f, length * 0.3f, 0.06f), Bark), new Vector3(0f, 0f, turn));
+        Props.Part(parent, Props.Box("Stem", at + down * length * 0.6f, new Vector3(0.08f, length * 0.3f, 0.04f), Bark), new Vector3(0f, 0f, turn));
     }
 
     private static SceneObject PumpkinPatch(Color? tint)

@@ -37,8 +37,8 @@ internal static class CandyScenery
         for (var k = 0; k < 4; k++)
         {
             var angle = k * 1.7f + 0.4f;
-            Props.Part(ring, Props.Mesh("Sprinkle", MeshShape.Capsule, new Vector3(MathF.Cos(angle) * 0.8f, MathF.Sin(angle) * 0.8f, -0.4f),
-                new Vector3(0.1f, 0.3f, 0.1f), k % 2 == 0 ? Sugar : Color.FromBytes(90, 200, 255)), new Vector3(0f, 0f, k * 47f));
+            Props.Part(ring, Props.Box("Sprinkle", new Vector3(MathF.Cos(angle) * 0.8f, MathF.Sin(angle) * 0.8f, -0.4f),
+                new Vector3(0.1f, 0.3f, 0.06f), k % 2 == 0 ? Sugar : Color.FromBytes(90, 200, 255)), new Vector3(0f, 0f, k * 47f));
         }
         return ring;
     }
@@ -64,16 +64,18 @@ internal static class CandyScenery
         return cane;
     }
 
-    /// <summary>A scatter of sprinkles, each turned its own way.</summary>
+    /// <summary>A scatter of sprinkles, each turned its own way, about a sugared gumdrop.</summary>
     public static void Sprinkles(SceneObject parent, Vector3 at, float size, Color color, int seed)
     {
         var group = parent.AddChild(new SceneObject("Sprinkles") { LocalPosition = at });
+        Props.Disc(group, "Gumdrop", Vector3.Zero, size * 0.3f, color, 0.2f);
+        Props.Disc(group, "Sugar", new Vector3(size * 0.04f, size * 0.05f, -0.11f), size * 0.1f, Sugar, 0.02f);
         for (var k = 0; k < 5; k++)
         {
             var angle = seed * 2.3f + k * 1.26f;
-            var reach = size * (0.15f + k % 3 * 0.22f);
-            Props.Part(group, Props.Mesh("Sprinkle", MeshShape.Capsule, new Vector3(MathF.Cos(angle) * reach, MathF.Sin(angle) * reach, 0f),
-                new Vector3(0.34f, 1.1f, 0.06f), k % 2 == 0 ? color : Sugar), new Vector3(0f, 0f, (seed * 37 + k * 71) % 180));
+            var reach = size * (0.3f + k % 3 * 0.18f);
+            Props.Part(group, Props.Box("Sprinkle", new Vector3(MathF.Cos(angle) * reach, MathF.Sin(angle) * reach, 0f),
+                new Vector3(0.3f, 1f, 0.06f), k % 2 == 0 ? color : Sugar), new Vector3(0f, 0f, (seed * 37 + k * 71) % 180));
         }
     }
 }

@@ -6,7 +6,6 @@ internal static class CityScenery
     private static readonly Color Iron = Color.FromBytes(40, 44, 60);
     private static readonly Color Concrete = Color.FromBytes(56, 62, 92);
     private static readonly Color Warm = Color.FromBytes(255, 214, 130);
-    private static readonly Color Halo = Color.FromBytes(255, 236, 190, 40);
     private static readonly Color Beacon = Color.FromBytes(255, 60, 60);
 
     public static readonly IReadOnlyDictionary<string, SceneryMaker> Scenery = new Dictionary<string, SceneryMaker>
@@ -23,7 +22,6 @@ internal static class CityScenery
         var lamp = new SceneObject("StreetLamp");
         lamp.AddChild(Props.Mesh("Post", MeshShape.Cylinder, new Vector3(0f, -1.4f, 0f), new Vector3(0.16f, 3f, 0.16f), Iron));
         lamp.AddChild(Props.Glow("Light", MeshShape.Sphere, Vector3.Zero, new Vector3(0.7f), Warm));
-        lamp.AddChild(Props.Glow("Halo", MeshShape.Sphere, Vector3.Zero, new Vector3(1.6f), Halo));
         return lamp;
     }
 
@@ -32,7 +30,6 @@ internal static class CityScenery
         var color = tint ?? Color.FromBytes(255, 60, 170);
         var sign = new SceneObject("NeonRing");
         sign.AddChild(Props.Glow("Tube", MeshShape.Torus, Vector3.Zero, new Vector3(2.2f, 2.2f, 0.25f), color));
-        sign.AddChild(Props.Glow("Glow", MeshShape.Torus, new Vector3(0f, 0f, 0.05f), new Vector3(2.6f, 2.6f, 0.1f), color.WithAlpha(0.3f)));
         return sign;
     }
 

@@ -22,7 +22,7 @@ internal static class GardenScenery
     {
         var flower = new SceneObject("Sunflower");
         flower.AddChild(Props.Mesh("Stem", MeshShape.Cylinder, new Vector3(0f, -1.5f, 0.1f), new Vector3(0.16f, 2.6f, 0.16f), Leaf));
-        Props.Part(flower, Props.Mesh("Leaf", MeshShape.Sphere, new Vector3(0.4f, -1.5f, 0.1f), new Vector3(0.8f, 0.35f, 0.1f), Leaf), new Vector3(0f, 0f, 25f));
+        Props.Oval(flower, "Leaf", new Vector3(0.4f, -1.5f, 0.1f), new Vector2(0.8f, 0.35f), 25f, Leaf);
         Props.Disc(flower, "Petals", Vector3.Zero, 1.8f, tint ?? Petal, 0.12f);
         Props.Disc(flower, "Seeds", new Vector3(0f, 0f, -0.08f), 0.8f, Seed, 0.1f);
         return flower;
@@ -62,7 +62,7 @@ internal static class GardenScenery
     {
         var tulip = new SceneObject("Tulip");
         tulip.AddChild(Props.Mesh("Stem", MeshShape.Cylinder, new Vector3(0f, -0.6f, 0f), new Vector3(0.16f, 3f, 0.16f), Leaf));
-        Props.Part(tulip, Props.Mesh("Leaf", MeshShape.Sphere, new Vector3(-0.3f, -1.2f, 0f), new Vector3(0.4f, 1.5f, 0.12f), Leaf), new Vector3(0f, 0f, -18f));
+        Props.Oval(tulip, "Leaf", new Vector3(-0.3f, -1.2f, 0f), new Vector2(0.4f, 1.5f), -18f, Leaf);
         tulip.AddChild(Props.Mesh("Cup", MeshShape.Sphere, new Vector3(0f, 1.2f, 0f), new Vector3(0.8f, 1.05f, 0.8f), tint ?? Color.FromBytes(240, 60, 90)));
         tulip.AddChild(Props.Mesh("Tip", MeshShape.Cone, new Vector3(0f, 1.75f, 0f), new Vector3(0.6f, 0.4f, 0.6f), tint ?? Color.FromBytes(240, 60, 90)));
         return tulip;

@@ -35,8 +35,7 @@ internal static class SeasideScenery
         for (var k = 0; k < 5; k++)
         {
             var angle = MathF.PI * 0.5f + k * MathF.Tau / 5f;
-            Props.Part(star, Props.Mesh("Arm", MeshShape.Capsule, new Vector3(MathF.Cos(angle), MathF.Sin(angle), 0f) * 0.75f, new Vector3(0.5f, 1.5f, 0.1f), color),
-                new Vector3(0f, 0f, float.RadiansToDegrees(angle) - 90f));
+            Props.Oval(star, "Arm", new Vector3(MathF.Cos(angle), MathF.Sin(angle), 0f) * 0.75f, new Vector2(0.55f, 1.6f), float.RadiansToDegrees(angle) - 90f, color, 0.1f);
         }
         return star;
     }

@@ -155,7 +155,7 @@ public static class ThemeTable
             ],
             Motif = CityScenery.Block,
             MotifColors = [Color.FromBytes(255, 214, 130), Color.FromBytes(255, 236, 180), Color.FromBytes(150, 220, 255)],
-            PanelColors = [Color.FromBytes(44, 54, 104), Color.FromBytes(72, 46, 92), Color.FromBytes(30, 68, 84), Color.FromBytes(88, 66, 40)],
+            PanelColors = [Color.FromBytes(44, 54, 104), Color.FromBytes(72, 46, 92), Color.FromBytes(30, 68, 84), Color.FromBytes(96, 52, 70)],
             Scenery = CityScenery.Scenery,
             SceneryColors =
             [
