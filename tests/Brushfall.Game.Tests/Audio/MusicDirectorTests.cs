@@ -19,7 +19,7 @@ public class MusicDirectorTests
         _engine.RunSeconds(1f);
     }
 
-    private AudioController Audio => AudioController.Instance;
+    private AudioController Audio => AudioController.Instance!;
 
     private List<string> Music => [.. _device.Played.Where(p => p.Contains("theme", StringComparison.Ordinal))];
 

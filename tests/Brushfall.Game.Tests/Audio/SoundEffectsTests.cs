@@ -21,7 +21,7 @@ public class SoundEffectsTests
         _engine = TestEngine.Create(audio: _device, input: _input);
         AudioRig.Ensure(_engine);
         _engine.RunFrames(1);
-        _audio = AudioController.Instance;
+        _audio = AudioController.Instance!;
         _effects = _audio.Owner.GetComponent<SoundEffects>()!;
     }
 
