@@ -65,6 +65,7 @@ public sealed class Tutorial : Component
     private float _lastX;
     private readonly int[] _chances = new int[Hints.Length];
     private Vector2 _pictureAt;
+    private Vector2? _narrowPictureAt;
 
     /// <summary>The hint on show, if any.</summary>
     public TutorialStep? Showing => _showing;
@@ -74,7 +75,7 @@ public sealed class Tutorial : Component
 
     protected override void OnStart()
     {
-        _pictureAt = picture.Offset;
+        (_pictureAt, _narrowPictureAt) = (picture.Offset, picture.NarrowOffset);
         card.Alpha = 0f;
         pointer.Owner.SetActive(false);
     }
@@ -190,12 +191,14 @@ public sealed class Tutorial : Component
         card.Alpha = Math.Clamp(card.Alpha + (shown ? dt : -dt) / FadeSeconds, 0f, 1f);
         if (!shown && card.Alpha == 0f && rivalMarker is { ActiveSelf: false } marker) marker.SetActive(true);
         var t = (float)Time.Now;
-        picture.Offset = _pictureAt + _showing switch
+        var move = _showing switch
         {
             TutorialStep.Steer => new Vector2(28f * MathF.Sin(t * 3f), 0f),
             TutorialStep.Brake => new Vector2(0f, -14f * (t * 1.2f % 1f)),
             _ => new Vector2(0f, 5f * MathF.Sin(t * 6f)),
         };
+        picture.Offset = _pictureAt + move;
+        picture.NarrowOffset = _narrowPictureAt + move;
         pointer.WorldOffset = new Vector3(0f, 2f + 0.3f * MathF.Sin(t * 6f), 0f);
     }
 
