@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Brushfall.App.Audio;
 using Brushfall.App.Cli;
 using Brushfall.App.Input;
@@ -78,6 +79,7 @@ internal static class WindowRunner
         using var renderer = new FrameRenderer();
         var pacer = new FramePacer();
         var rates = new FrameRateChoice(options.MaxFps, vsyncOffered: !GraphicsDriver.Software);
+        var scales = new RenderScaleChoice(software: GraphicsDriver.Software);
         FramePlan? plan = null;
         var poll = () =>
         {
@@ -87,6 +89,7 @@ internal static class WindowRunner
         var status = ExitCodes.Ok;
         for (var frame = 1; ; frame++)
         {
+            var work = Stopwatch.GetTimestamp();
             var closing = Raylib.WindowShouldClose() || engine.QuitRequested;
             if (rates.Plan(engine.Prefs) is var wanted && wanted != plan)
             {
@@ -107,10 +110,11 @@ internal static class WindowRunner
 
             var last = closing || engine.QuitRequested || frame == options.Frames;
             Raylib.BeginDrawing();
-            renderer.Draw(engine);
+            renderer.Draw(engine, scales.Factor(engine.Prefs));
             if (last && options.Screenshot is { } path && !ScreenCapture.Save(path, Console.Error)) status = ExitCodes.Failure;
             Raylib.EndDrawing();
             if (last) return status;
+            scales.Observe(Stopwatch.GetElapsedTime(work).TotalSeconds, 1.0 / (pacer.FramesPerSecond > 0 ? pacer.FramesPerSecond : FramePacer.DefaultFramesPerSecond));
             // Drawing ended with a poll of its own.
             input.Poll();
             pacer.Wait(poll);
