@@ -39,8 +39,8 @@ public class QuietConsoleTests
 
         Assert.True(run.ExitCode == 0, run.Errors);
         Assert.Contains("Trigger Enter", File.ReadAllLines(data.File(LogFile.Name)));
-        Assert.StartsWith("scene: ", Assert.Single(Lines(run.Output)), StringComparison.Ordinal);
-        Assert.DoesNotContain(Lines(run.Errors), IsDebugLine);
+        Assert.StartsWith("scene: ", run.LastLine, StringComparison.Ordinal);
+        Assert.DoesNotContain(Lines(run.Output).Concat(Lines(run.Errors)), IsDebugLine);
     }
 
     [Fact]
