@@ -87,6 +87,7 @@ internal static class WindowRunner
             input.Poll();
         };
         var status = ExitCodes.Ok;
+        var memory = new MemoryRelease();
         for (var frame = 1; ; frame++)
         {
             var work = Stopwatch.GetTimestamp();
@@ -115,6 +116,8 @@ internal static class WindowRunner
             Raylib.EndDrawing();
             if (last) return status;
             scales.Observe(Stopwatch.GetElapsedTime(work).TotalSeconds, 1.0 / (pacer.FramesPerSecond > 0 ? pacer.FramesPerSecond : FramePacer.DefaultFramesPerSecond));
+            // After the frame's work is measured: the release is the scene change's, not the frame's.
+            memory.AfterFrame(engine);
             // Drawing ended with a poll of its own.
             input.Poll();
             pacer.Wait(poll);
