@@ -22,15 +22,15 @@ public sealed class Tutorial : Component
     /// <summary>How far below the runner a gate, booster or trap is pointed out.</summary>
     private const float Lead = 24f;
 
-    /// <summary>How far above the finish line the end zone's hint comes up.</summary>
-    private const float EndLead = 6f;
+    /// <summary>How far above the finish line the end zone's hint comes up: a second and more of a fast fall, time to read it and let go.</summary>
+    private const float EndLead = 30f;
 
     private const float FadeSeconds = 0.25f;
     private const float PauseSeconds = 0.5f;
 
     private static readonly Hint[] Hints =
     [
-        new("Hold to fall fast", "Press and keep holding the mouse button", new Sprite("hint_press")),
+        new("Hold to fall fast", "Keep the mouse button, or Space, held down", new Sprite("hint_press")),
         new("Drag to steer", "Slide as you hold, or use the arrow keys", new Sprite("hint_drag")),
         new("Let go over paint to brake", "Your brush drags and paints your colour", new Sprite("hint_lift")),
         new("Gates recolour your brush", "Fly through one to paint in its colour", new Sprite("hint_gate")),
@@ -73,6 +73,14 @@ public sealed class Tutorial : Component
     /// <summary>Whether <paramref name="step"/> has been done, or its moment has passed.</summary>
     public bool IsDone(TutorialStep step) => _done[(int)step];
 
+    protected override void OnCreate() => RaceEvents.Of(Engine).Raised += OnRaceEvent;
+
+    // Coming to rest on any stage, the loser's too, ends the hints, and so do the win and lose screens.
+    private void OnRaceEvent(RaceEvent e)
+    {
+        if (e.Kind is RaceEventKind.Landed or RaceEventKind.Won or RaceEventKind.Lost && Owner.ActiveSelf) Finish();
+    }
+
     protected override void OnStart()
     {
         (_pictureAt, _narrowPictureAt) = (picture.Offset, picture.NarrowOffset);
@@ -94,7 +102,7 @@ public sealed class Tutorial : Component
         if (game.isPlayerRunning || player.hasReachedGoal)
         {
             if (_showing is { } step) Follow(step, y, x, dt);
-            else if ((_away += dt) >= PauseSeconds && Next(y) is { } next) Show(next);
+            else if (((_away += dt) >= PauseSeconds || NearTheEnd(y)) && Next(y) is { } next) Show(next);
         }
         _lastX = x;
         Animate(dt);
