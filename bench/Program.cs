@@ -10,7 +10,7 @@ namespace Brushfall.Bench;
 /// taken round by round from measures run side by side: frame allocation, engine and physics
 /// costs (with real contacts), the level-10 race headless, in one engine after warm-up and in
 /// fresh processes, batches on one and eight threads, a frame's cost against the course's
-/// length; and with a display, the renderer against a lean yardstick, the window loop unpaced
+/// length, the sound's peak and its thread's share of a core; and with a display, the renderer against a lean yardstick, the window loop unpaced
 /// with sound, time to the first frame and processor cores at 60 fps against a bare window.
 /// --render-only for just the window figures, --no-batch to leave out the batches, --rounds N,
 /// --screenshots DIR to save the view the renderer and the yardstick draw.
@@ -61,6 +61,7 @@ internal static class Program
             .. RaceBench.Run(rounds),
             AutoplayRace.Run(rounds),
             .. CourseLength.Run(rounds),
+            .. AudioBench.Run(),
         ];
     }
 

@@ -61,6 +61,6 @@ public sealed class LevelScene(int level, GameLaunch launch)
         engine.Add(controllerObject);
         engine.Add(canvas);
         engine.Add(new SceneObject(nameof(RaceTally))).AddComponent<RaceTally>();
-        engine.Add(new SceneObject(nameof(RaceSounds))).AddComponent<RaceSounds>();
+        engine.Add(new SceneObject(nameof(RaceSounds))).AddComponent(new RaceSounds { theme = data.Theme });
     }
 }
