@@ -32,7 +32,7 @@ internal sealed class FrameRenderer : IDisposable
 
     public FrameRenderer()
     {
-        _scene = new SceneCollector(_static);
+        _scene = new SceneCollector();
         var book = new SpriteBook(_text);
         _spriteTextures = new SpriteTextures(book);
         _sprites = new SpritePass(_spriteTextures);
