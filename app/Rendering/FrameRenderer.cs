@@ -19,7 +19,7 @@ internal sealed class FrameRenderer : IDisposable
 
     private readonly StaticBatches _static = new();
     private readonly SceneCollector _scene;
-    private readonly TextPainter _text = new();
+    private readonly TextPainter _text;
     private readonly SpriteTextures _spriteTextures;
     private readonly MeshPass _meshes = new();
     private readonly StrokePass _strokes = new();
@@ -30,8 +30,10 @@ internal sealed class FrameRenderer : IDisposable
     private readonly WidgetPass _widgets;
     private readonly ScaledTarget _target = new();
 
-    public FrameRenderer()
+    /// <summary>A renderer whose text is in the game font, made now or taken from <paramref name="font"/>, started ahead.</summary>
+    public FrameRenderer(Task<FontSheets?>? font = null)
     {
+        _text = font != null ? new TextPainter(font.Result) : new TextPainter();
         _scene = new SceneCollector();
         var book = new SpriteBook(_text);
         _spriteTextures = new SpriteTextures(book);
