@@ -34,7 +34,7 @@ internal sealed class FrameRenderer : IDisposable
     public FrameRenderer(Task<FontSheets?>? font = null)
     {
         _text = font != null ? new TextPainter(font.Result) : new TextPainter();
-        _scene = new SceneCollector(_static);
+        _scene = new SceneCollector();
         var book = new SpriteBook(_text);
         _spriteTextures = new SpriteTextures(book);
         _sprites = new SpritePass(_spriteTextures);
