@@ -43,7 +43,7 @@ internal sealed class GhostHost
         if (_decided || RaceOutcome.Read(engine) is not { PlayerWon: true }) return;
         _decided = true;
         if (!GhostSwitch.IsOn(engine.Prefs)) return;
-        if (engine.FindFirst<EndScreen>()?.records is { BeatBest: true } || !_hasGhost) _shelf.Keep(_recorder.Recording()!);
+        if (engine.FindFirst<EndScreen>()?.Records is { BeatBest: true } || !_hasGhost) _shelf.Keep(_recorder.Recording()!);
     }
 
     // A course read from a file is not the level its ghost would be raced on.
