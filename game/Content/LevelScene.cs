@@ -51,7 +51,8 @@ public sealed class LevelScene(int level, GameLaunch launch)
             scoreMultipliers = stages,
         });
         var endPoint = new SceneObject("RaceEnd") { LocalPosition = new Vector3(CourseLayout.PlayerLane.CenterX, data.Finish.StageRowY, CourseLayout.RunnerZ) };
-        var canvas = RaceHud.Build(controller, level, launch, endPoint);
+        var ghost = new SceneObject(nameof(RaceGhost)).AddComponent<RaceGhost>();
+        var canvas = RaceHud.Build(controller, level, launch, endPoint, ghost);
         var screens = canvas.GetComponent<EndScreen>()!;
         (screens.StartY, screens.LineY) = (data.Player.Start.Y, data.Finish.LineY);
         if (launch.Tutorial && engine.Prefs.GetInt(PrefKeys.TutorialDone) != 1)
@@ -64,5 +65,6 @@ public sealed class LevelScene(int level, GameLaunch launch)
         engine.Add(canvas);
         engine.Add(new SceneObject(nameof(RaceTally))).AddComponent<RaceTally>();
         engine.Add(new SceneObject(nameof(RaceSounds))).AddComponent(new RaceSounds { Theme = data.Theme });
+        engine.Add(ghost.Owner);
     }
 }

@@ -41,6 +41,7 @@ internal static class SettingsScreenBuilder
         var entries = new SettingsEntries(panel, Order + 2);
         var music = entries.Switch("Music", "music");
         var sound = entries.Switch("Sound", "sound");
+        entries.Switch("Ghosts", "ghost", PrefKeys.Ghosts, onWhenUnset: true);
         entries.Choice("Frame rate", null, new SettingChoice
         {
             Key = PrefKeys.FrameRate, Choices = FrameRates.Choices(vsync), Read = FrameRates.Read, Name = FrameRates.Name,

@@ -23,6 +23,10 @@ public sealed class EndScreen : Component
     public TextLabel WinBestRank = null!;
     public TextLabel WinBestTime = null!;
     public SceneObject NewBest = null!;
+
+    /// <summary>The ghost raced, and the line that says how you finished against it.</summary>
+    public RaceGhost Ghost = null!;
+    public TextLabel WinGhost = null!;
     public ParticleEffect[] Confetti = [];
 
     public TextLabel LoseGap = null!;
@@ -38,6 +42,7 @@ public sealed class EndScreen : Component
     private double _started = double.NaN;
     private double _playerFinished = double.NaN;
     private bool _arrived;
+    private bool _ghostTold = true;
     private float _confettiIn = -1f;
     private int _bursts;
 
@@ -74,6 +79,21 @@ public sealed class EndScreen : Component
         WinBestTime.Text = Records.BestTime is { } best ? RaceClock.Format(best) : "";
         NewBest.SetActive(Records.NewBest);
         _confettiIn = 0f;
+        _ghostTold = false;
+        TellGhost();
+    }
+
+    // The ghost's own time may be worked out a moment after the win; the line waits for it.
+    private void TellGhost()
+    {
+        if (!Ghost.Racing)
+        {
+            _ghostTold = true;
+            return;
+        }
+        if (Ghost.FinishSeconds is not { } ghostSeconds) return;
+        WinGhost.Text = RaceGhost.Against((float)_playerFinished, ghostSeconds);
+        _ghostTold = true;
     }
 
     // The player is held where it was when the rival crossed, so its pace so far tells how much longer it needed.
@@ -93,6 +113,7 @@ public sealed class EndScreen : Component
     // A few bursts over the celebrating runner, one side after the other.
     protected override void OnFrame()
     {
+        if (!_ghostTold) TellGhost();
         if (_confettiIn < 0f || Confetti.Length == 0) return;
         _confettiIn -= Time.DeltaTime;
         if (_confettiIn > 0f) return;
