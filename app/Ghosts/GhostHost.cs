@@ -1,4 +1,5 @@
 using Brushfall.App.Cli;
+using Brushfall.App.Rendering;
 using Brushfall.Engine;
 using Brushfall.Game.Flow;
 using Brushfall.Game.Hud;
@@ -33,6 +34,9 @@ internal sealed class GhostHost
 
     /// <summary>The ghost racing beside the level race under way; null when none does.</summary>
     public GhostRace? Race => _race;
+
+    /// <summary>The ghost's runner to draw this frame; null while no ghost shows.</summary>
+    public GhostFigure? Figure => _race is { Shown: true, Runner: { } runner } race ? new GhostFigure(runner, race.Shift) : null;
 
     /// <summary>Call after every tick.</summary>
     public void AfterTick(GameEngine engine)

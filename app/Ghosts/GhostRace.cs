@@ -37,6 +37,9 @@ internal sealed class GhostRace
         Show(_from);
     }
 
+    /// <summary>The ghost shows: ghosts are on.</summary>
+    public bool Shown => _shown.Racing;
+
     /// <summary>The ghost's runner, as its own engine has it this frame.</summary>
     public SceneObject? Runner => _figure.Runner;
 
