@@ -27,7 +27,7 @@ public sealed class RaceSounds : Component
     private readonly int[] _boostStep = new int[2];
 
     /// <summary>The level's look, by which its music is chosen.</summary>
-    public string? theme;
+    public string? Theme;
 
     private SoundEffects? _effects;
     private MusicDirector? _music;
@@ -38,7 +38,7 @@ public sealed class RaceSounds : Component
         var audio = Find(ObjectNames.AudioController);
         _effects = audio?.GetComponent<SoundEffects>();
         _music = audio?.GetComponent<MusicDirector>();
-        _music?.PlayRace(MusicThemes.ForTheme(theme));
+        _music?.PlayRace(MusicThemes.ForTheme(Theme));
     }
 
     /// <summary>The effect <paramref name="e"/> plays and the group it plays in; no clip for a happening that is heard elsewhere (a gate) or not at all.</summary>
