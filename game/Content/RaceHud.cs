@@ -46,7 +46,7 @@ public static class RaceHud
     // A full-screen button: a click anywhere starts the race.
     private static void AddStartControl(SceneObject canvas, GameController controller, bool autoStart)
     {
-        var tap = new TapToStart { gameController = controller, autoStart = autoStart };
+        var tap = new TapToStart { GameController = controller, AutoStart = autoStart };
         var button = UiKit.Button(canvas, "StartControl", Anchor.Center, Vector2.Zero, UiKit.FullScreen, "Click to start",
             new Color(0.1f, 0.05f, 0.2f, 0.28f), tap.Tap);
         button.FontSize = 64f;

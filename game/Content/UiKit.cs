@@ -41,7 +41,7 @@ internal static class UiKit
         var ring = Image(holder, "FocusRing", Anchor.Center, Vector2.Zero, Vector2.Zero, Gold, order: 0);
         ring.Sprite = new Sprite("panel");
         ring.Owner.SetActive(false);
-        holder.AddComponent(new FocusRing { ring = ring });
+        holder.AddComponent(new FocusRing { Ring = ring });
     }
 
     public static TextLabel Text(SceneObject parent, string name, Anchor anchor, Vector2 offset, Vector2 size, string text, float fontSize, Color color)

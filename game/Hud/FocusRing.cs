@@ -9,7 +9,7 @@ public sealed class FocusRing : Component
     /// <summary>How much larger than the control the ring is, across and up, in reference pixels.</summary>
     public const float Margin = 26f;
 
-    public Image ring = null!;
+    public Image Ring = null!;
 
     protected override bool RunsWhilePaused => true;
 
@@ -17,15 +17,15 @@ public sealed class FocusRing : Component
     {
         var focused = Engine.Focus.Focused;
         var shown = focused is { IsDestroyed: false } && focused.Owner.ActiveInHierarchy && focused.EffectiveAlpha > 0.05f;
-        if (ring.Owner.ActiveSelf != shown) ring.Owner.SetActive(shown);
+        if (Ring.Owner.ActiveSelf != shown) Ring.Owner.SetActive(shown);
         if (!shown) return;
         var grow = new Vector2(Margin);
-        ring.Anchor = focused!.Anchor;
-        ring.Offset = focused.Offset;
-        ring.NarrowOffset = focused.NarrowOffset;
-        ring.Size = focused.Size + grow;
-        ring.NarrowSize = focused.NarrowSize + grow;
+        Ring.Anchor = focused!.Anchor;
+        Ring.Offset = focused.Offset;
+        Ring.NarrowOffset = focused.NarrowOffset;
+        Ring.Size = focused.Size + grow;
+        Ring.NarrowSize = focused.NarrowSize + grow;
         // Under the control, over whatever it stands on.
-        ring.Order = focused.Order;
+        Ring.Order = focused.Order;
     }
 }

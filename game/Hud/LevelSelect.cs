@@ -14,23 +14,23 @@ public sealed class LevelSelect : Component
     public const int WideColumns = 5;
     public const int NarrowColumns = 2;
 
-    public Button[] cards = [];
-    public bool[] unlocked = [];
-    public SettingsPanel settings = null!;
+    public Button[] Cards = [];
+    public bool[] Unlocked = [];
+    public SettingsPanel Settings = null!;
 
     /// <summary>The chosen card, from 0.</summary>
-    public int focused;
+    public int Focused;
 
     private Vector2 _pointer = new(float.NaN);
 
-    protected override void OnStart() => Focus(focused);
+    protected override void OnStart() => Focus(Focused);
 
     protected override void OnFrame()
     {
         // The keys move the screen's focus; the chosen card is the one that has it.
-        var chosen = Array.IndexOf(cards, Engine.Focus.Focused as Button);
-        if (chosen >= 0) focused = chosen;
-        if (settings.panel.ActiveSelf) return;
+        var chosen = Array.IndexOf(Cards, Engine.Focus.Focused as Button);
+        if (chosen >= 0) Focused = chosen;
+        if (Settings.Panel.ActiveSelf) return;
 
         // Only a pointer that moves chooses, so a still one does not fight the keys.
         var pointer = Input.MousePosition;
@@ -38,21 +38,21 @@ public sealed class LevelSelect : Component
         _pointer = pointer;
         var screen = Input.Frame.ScreenSize == Vector2.Zero ? new Vector2(UiElement.ReferenceWidth, UiElement.ReferenceHeight) : Input.Frame.ScreenSize;
         var at = new Vector2(pointer.X, screen.Y - pointer.Y);
-        for (var i = 0; i < cards.Length; i++)
-            if (cards[i].ScreenRect(screen).Contains(at)) Focus(i);
+        for (var i = 0; i < Cards.Length; i++)
+            if (Cards[i].ScreenRect(screen).Contains(at)) Focus(i);
     }
 
     public void Focus(int card)
     {
-        focused = card;
-        Engine.Focus.Focus(cards[card]);
+        Focused = card;
+        Engine.Focus.Focus(Cards[card]);
     }
 
     /// <summary>Opens the level of <paramref name="card"/> through the loader, if it is unlocked.</summary>
     public void Play(int card)
     {
         Focus(card);
-        if (!unlocked[card]) return;
+        if (!Unlocked[card]) return;
         Prefs.SetInt(PrefKeys.LevelProgress, card + 1);
         Scenes.Load(SceneNames.LoaderIndex);
     }

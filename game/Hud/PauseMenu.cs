@@ -9,37 +9,37 @@ namespace Brushfall.Game.Hud;
 /// </summary>
 public sealed class PauseMenu : Component
 {
-    public SceneObject panel = null!;
-    public SettingsPanel settings = null!;
-    public GameController gameController = null!;
+    public SceneObject Panel = null!;
+    public SettingsPanel Settings = null!;
+    public GameController GameController = null!;
 
     protected override bool RunsWhilePaused => true;
 
     // An Esc that closed something on the way out (the settings, this menu) opens nothing.
     protected override void OnFrame()
     {
-        if (Input.KeyWentDown(Key.Escape) && !Engine.Focus.TookBack && !panel.ActiveSelf && !settings.panel.ActiveSelf) Open();
+        if (Input.KeyWentDown(Key.Escape) && !Engine.Focus.TookBack && !Panel.ActiveSelf && !Settings.Panel.ActiveSelf) Open();
     }
 
     public void Open()
     {
-        panel.SetActive(true);
+        Panel.SetActive(true);
         GameManager.instance.isGamePaused = true;
     }
 
     public void Resume()
     {
-        panel.SetActive(false);
+        Panel.SetActive(false);
         GameManager.instance.isGamePaused = false;
     }
 
-    public void Restart() => gameController.RestartLevel();
+    public void Restart() => GameController.RestartLevel();
 
     /// <summary>Leaves the race for the level select.</summary>
     public void Levels() => Scenes.Load(SceneNames.LevelSelect);
 
     /// <summary>The settings take the menu's place; closing them brings the menu back.</summary>
-    public void OpenSettings() => settings.Open(panel);
+    public void OpenSettings() => Settings.Open(Panel);
 
     public void Quit() => Engine.RequestQuit();
 }

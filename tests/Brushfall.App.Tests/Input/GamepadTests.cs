@@ -53,7 +53,7 @@ public class GamepadTests
         Assert.Equal("BtnResume", Focused());
         for (var i = 0; i < 3; i++) Press(PadButtons.Down);
         Press(PadButtons.South);
-        Assert.True(_engine.FindFirst<SettingsPanel>()!.panel.ActiveSelf);
+        Assert.True(_engine.FindFirst<SettingsPanel>()!.Panel.ActiveSelf);
 
         // The settings: a switch is flipped with A; B closes them, back to the menu, and B again resumes.
         Press(PadButtons.Down);
@@ -61,7 +61,7 @@ public class GamepadTests
         Press(PadButtons.South);
         Assert.Equal(0f, _engine.Find("MusicSwitch")!.GetComponent<Slider>()!.Value);
         Press(PadButtons.East);
-        Assert.False(_engine.FindFirst<SettingsPanel>()!.panel.ActiveSelf);
+        Assert.False(_engine.FindFirst<SettingsPanel>()!.Panel.ActiveSelf);
         Assert.True(GameManager.instance.isGamePaused);
         Press(PadButtons.East);
         Assert.False(GameManager.instance.isGamePaused);
