@@ -19,6 +19,9 @@ internal sealed class SceneCollector
 {
     private readonly CharacterPoser _poser = new();
 
+    // A ghost's runner lives in an engine of its own and is posed by that engine's clock.
+    private readonly CharacterPoser _ghostPoser = new();
+
     // This frame's turns: of each posed part and spinning look, in its own space.
     private readonly Dictionary<SceneObject, Matrix4x4> _turns = [];
     private readonly Dictionary<SceneObject, float> _spins = [];
@@ -60,6 +63,37 @@ internal sealed class SceneCollector
         var widgets = engine.Components<UiElement>();
         for (var i = 0; i < widgets.Count; i++)
             if (widgets[i] is { } widget) Widgets.Add(widget);
+    }
+
+    /// <summary>
+    /// Adds the meshes of a ghost's <paramref name="runner"/> (the root of a runner in another engine),
+    /// drawn <paramref name="shift"/> from where that engine has it, in the ghost's look; nothing else
+    /// of it is drawn: no stroke, no sparks, no words.
+    /// </summary>
+    public void CollectGhost(SceneObject runner, Vector3 shift)
+    {
+        _ghostPoser.Begin(runner.Engine?.Time.Now ?? 0d);
+        PoseGhost(runner);
+        var posed = _ghostPoser.Offsets;
+        for (var i = 0; i < posed.Count; i++) _turns[posed[i].Part] = posed[i].Offset;
+        AddGhostMeshes(runner, Matrix4x4.CreateTranslation(shift));
+    }
+
+    private void PoseGhost(SceneObject node)
+    {
+        if (!node.ActiveSelf) return;
+        if (node.GetComponent<Animator>() is { } animator && node.GetComponent<Rig>() is { } rig) _ghostPoser.Pose(node, animator, rig);
+        for (var i = 0; i < node.ChildCount; i++) PoseGhost(node.GetChild(i));
+    }
+
+    private void AddGhostMeshes(SceneObject node, in Matrix4x4 shift)
+    {
+        if (!node.ActiveSelf) return;
+        var components = node.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is MeshRenderer { Visible: true, Materials.Count: > 0, IsDestroyed: false } mesh)
+                Meshes.Add(new MeshDraw(mesh, node.WorldMatrix * Drawn(node) * shift, Ghost: true));
+        for (var i = 0; i < node.ChildCount; i++) AddGhostMeshes(node.GetChild(i), shift);
     }
 
     private void FindTurns(GameEngine engine)
