@@ -1,13 +1,23 @@
 using Brushfall.App.Cli;
 using Brushfall.App.Hosting;
 using Brushfall.App.Replay;
+using Brushfall.Engine.Platform;
+using Brushfall.Game.Flow;
 
 namespace Brushfall.App;
 
 internal static class Program
 {
     private static int Main(string[] args) =>
-        AppCommandLine.Invoke(args, Run, Console.Error);
+        AppCommandLine.Invoke(args, CheckedRun, Console.Error);
+
+    // Files written at the end are checked before anything is played.
+    private static int CheckedRun(LaunchOptions options)
+    {
+        if (OutputFile.Check(("--record", options.Record), ("--screenshot", options.Screenshot), ("--audio-out", options.AudioOut)) is not { } problem) return Run(options);
+        Console.Error.WriteLine(problem);
+        return ExitCodes.Failure;
+    }
 
     private static int Run(LaunchOptions options) => options switch
     {
@@ -26,9 +36,9 @@ internal static class Program
     // The file is checked like any level first; only a clean one is played.
     private static int WithLevelFile(LaunchOptions options, string path)
     {
-        if ((options.Level ?? LevelCheckRunner.NumberOf(path)) is not { } level)
+        if ((options.Level ?? LevelCheckRunner.NumberOf(path)) is not { } level || !LevelCheckRunner.IsLevel(level))
         {
-            Console.Error.WriteLine($"brushfall: {path}: name the file levelN.json, or give --level N, to say which level it replaces");
+            Console.Error.WriteLine($"brushfall: {PrintableText.Of(path, PrintableText.PathLength)}: name the file levelN.json for a level N from 1 to {SceneNames.LevelCount}, or give --level N, to say which level it replaces");
             return ExitCodes.Failure;
         }
         var (course, problems) = LevelCheckRunner.Check(path, level);
@@ -49,7 +59,7 @@ internal static class Program
             Console.Error.WriteLine("brushfall: " + ex.Message);
             return ExitCodes.Failure;
         }
-        if (options.Headless) return RaceRunner.Replay(recording, Console.Out);
+        if (options.Headless) return RaceRunner.Replay(recording, Console.Out, options);
         var header = recording.Header;
         return WindowGuard.Run(() => WindowRunner.Run(options with { Level = header.Level, Seed = header.Seed, Start = true }, recording));
     }

@@ -9,5 +9,7 @@ internal sealed class SilentLog : ILog
     {
     }
 
+    public void Notice(string text) => Console.Error.WriteLine(text);
+
     public void Error(string text) => Console.Error.WriteLine(text);
 }

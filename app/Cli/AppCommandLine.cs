@@ -12,6 +12,7 @@ namespace Brushfall.App.Cli;
 internal static class AppCommandLine
 {
     private const int MaxJobs = 256;
+    private const int MaxFramesPerSecond = 1000;
 
     /// <summary>Parses <paramref name="args"/> and runs; a bad option gets its message on <paramref name="errors"/> and exit code 1.</summary>
     public static int Invoke(string[] args, Func<LaunchOptions, int> run, TextWriter errors)
@@ -28,7 +29,7 @@ internal static class AppCommandLine
     {
         var headless = new Option<bool>("--headless") { Description = "Run without a window or sound, at a fixed 60 frames per second." };
         var frames = new Option<int?>("--frames") { Description = "Stop after N frames.", HelpName = "N", CustomParser = WholeNumber("--frames", 1, int.MaxValue) };
-        var screenshot = new Option<string?>("--screenshot") { Description = "Save the last frame as a PNG picture at PATH.", HelpName = "PATH" };
+        var screenshot = new Option<string?>("--screenshot") { Description = "Save the last frame as a PNG picture at PATH.", HelpName = "PATH", CustomParser = PathName("--screenshot", "a file") };
         var seed = new Option<int?>("--seed")
         {
             Description = "Seed of the random generator, for a repeatable run.",
@@ -97,6 +98,13 @@ internal static class AppCommandLine
             CustomParser = PathName("--replay", "a file"),
         };
 
+        var maxFps = new Option<int?>("--max-fps")
+        {
+            Description = "Hold the window to N frames a second (0: as many as it can draw) instead of the rate chosen in the settings.",
+            HelpName = "N",
+            CustomParser = WholeNumber("--max-fps", 0, MaxFramesPerSecond),
+        };
+
         var windowSize = new Option<(int, int)?>("--window-size")
         {
             Description = "Open the window at W by H pixels, for example 400x700.",
@@ -104,9 +112,21 @@ internal static class AppCommandLine
             CustomParser = WindowSize,
         };
 
+        var audioOut = new Option<string?>("--audio-out")
+        {
+            Description = "Keep the game's mixed sound in FILE (16-bit wave, 48 kHz stereo) from the first frame to 5 seconds after the race ends.",
+            HelpName = "FILE",
+            CustomParser = PathName("--audio-out", "a file"),
+        };
+
+        var verbose = new Option<bool>("--verbose")
+        {
+            Description = $"Print the game's debug lines on the console too (they go to {LogFile.Name} in the data folder).",
+        };
+
         var root = new RootCommand("Brushfall: paint your way down the wall, faster than your rival.")
         {
-            headless, frames, screenshot, seed, dataDir, level, start, races, jobs, autoplay, record, replay, checkLevels, levelFile, balance, windowSize,
+            headless, frames, screenshot, seed, dataDir, level, start, races, jobs, autoplay, record, replay, checkLevels, levelFile, balance, windowSize, maxFps, verbose, audioOut,
         };
         root.Validators.Add(r =>
         {
@@ -130,8 +150,14 @@ internal static class AppCommandLine
                 r.AddError("--replay plays the level and seed its file names: drop --level, --seed, --start and --races.");
             if (r.GetResult(replay) != null && r.GetResult(autoplay) != null)
                 r.AddError("--replay plays the recorded input: drop --autoplay.");
+            if (r.GetResult(maxFps) != null && r.GetValue(headless))
+                r.AddError("--max-fps paces the window; drop --headless.");
             if (r.GetResult(windowSize) != null && r.GetValue(headless))
                 r.AddError("--window-size needs a window; drop --headless.");
+            if (r.GetResult(audioOut) != null && (r.GetResult(races) ?? (SymbolResult?)r.GetResult(balance)) != null)
+                r.AddError("--audio-out keeps the sound of one run: drop --races and --balance-report.");
+            if (r.GetResult(audioOut) != null && r.GetValue(headless) && !EndsByItself(r))
+                r.AddError("--audio-out with --headless needs a run that ends: give --frames N, or --level N with --start or --autoplay, or --replay FILE.");
         });
         root.SetAction(p => run(new LaunchOptions
         {
@@ -143,7 +169,7 @@ internal static class AppCommandLine
             Level = p.GetValue(level),
             Start = p.GetValue(start),
             Races = p.GetValue(races),
-            Jobs = p.GetValue(jobs) ?? 1,
+            Jobs = p.GetValue(jobs),
             Autoplay = p.GetValue(autoplay),
             Record = p.GetValue(record),
             Replay = p.GetValue(replay),
@@ -152,8 +178,15 @@ internal static class AppCommandLine
             LevelFile = p.GetValue(levelFile),
             BalanceReport = p.GetValue(balance),
             WindowSize = p.GetValue(windowSize),
+            MaxFps = p.GetValue(maxFps),
+            Verbose = p.GetValue(verbose),
+            AudioOut = p.GetValue(audioOut),
         }));
         return root;
+
+        bool EndsByItself(CommandResult r) =>
+            r.GetResult(frames) != null || r.GetResult(replay) != null || r.GetResult(record) != null
+            || ((r.GetResult(level) ?? (SymbolResult?)r.GetResult(levelFile)) != null && (r.GetValue(start) || r.GetResult(autoplay) != null));
     }
 
     /// <summary>Reads a whole number from <paramref name="min"/> to <paramref name="max"/>, saying what was wrong otherwise.</summary>

@@ -21,12 +21,13 @@ internal static class BalanceReport
     public static int Run(LaunchOptions options, TextWriter output)
     {
         var races = options.Races ?? DefaultRaces;
-        var jobs = options.Jobs > 1 ? options.Jobs : Environment.ProcessorCount;
+        var jobs = options.Jobs ?? Environment.ProcessorCount;
         int[] levels = options.Level is { } one ? [one] : [.. Enumerable.Range(1, SceneNames.LevelCount)];
         var strategies = options.Autoplay is { } asked ? [asked] : AutoplayStrategies.All;
-        var played = Play(strategies, levels, races, jobs, options.Course);
+        using var log = RaceRunner.Log(options);
+        var played = Play(strategies, levels, races, jobs, log, options.Course);
         foreach (var strategy in strategies) Write(strategy, played[strategy], races, output);
-        return played.Values.All(results => results.All(r => r.Finished)) ? ExitCodes.Ok : ExitCodes.RaceUnfinished;
+        return played.Values.All(results => results.TrueForAll(r => r.Finished)) ? ExitCodes.Ok : ExitCodes.RaceUnfinished;
     }
 
     /// <summary>
@@ -34,7 +35,7 @@ internal static class BalanceReport
     /// seed order; <paramref name="course"/>, when given, is played in place of the level's own.
     /// </summary>
     public static Dictionary<AutoplayStrategy, List<RaceResult>> Play(
-        IReadOnlyList<AutoplayStrategy> strategies, IReadOnlyList<int> levels, int races, int jobs, LevelData? course = null)
+        IReadOnlyList<AutoplayStrategy> strategies, IReadOnlyList<int> levels, int races, int jobs, ILog log, LevelData? course = null)
     {
         var perStrategy = levels.Count * races;
         var played = strategies.ToDictionary(s => s, _ => new List<RaceResult>(perStrategy));
@@ -44,7 +45,7 @@ internal static class BalanceReport
             var strategy = strategies[i / perStrategy];
             var level = levels[^(1 + i % perStrategy / races)];
             var options = new LaunchOptions { Headless = true, Level = level, Autoplay = strategy, Course = course };
-            return (Strategy: strategy, Result: RaceRunner.Play(options, i % races + 1));
+            return (Strategy: strategy, Result: RaceRunner.Play(options, i % races + 1, log));
         }, r => played[r.Strategy].Add(r.Result));
         foreach (var results in played.Values) results.Sort((a, b) => (a.Level, a.Seed).CompareTo((b.Level, b.Seed)));
         return played;

@@ -12,9 +12,10 @@ internal static class GameBootstrap
     /// <summary>
     /// Host services come from <paramref name="services"/>; seed, data folder, course and the
     /// scripted player from the options. Without <paramref name="keepData"/> nothing goes to
-    /// disk (races played to measure the game).
+    /// disk (races played to measure the game). <paramref name="vsyncOffered"/> tells the settings the display can keep frames to its refresh;
+    /// <paramref name="tutorial"/> is for a window, where someone may be learning the game.
     /// </summary>
-    public static GameEngine Create(LaunchOptions options, EngineOptions services, bool keepData = true)
+    public static GameEngine Create(LaunchOptions options, EngineOptions services, bool keepData = true, bool vsyncOffered = false, bool tutorial = false)
     {
         var engine = new GameEngine(services with
         {
@@ -23,7 +24,7 @@ internal static class GameBootstrap
         });
         // The scripted player only touches the wall, so it cannot press the start control: its races start at once.
         if (options.Autoplay is { } strategy) engine.Input.Source = new Autoplayer(engine, engine.Random.Seed, strategy);
-        BrushfallGame.Install(engine, new GameLaunch(options.Level, options.Start || options.Autoplay != null, options.Course));
+        BrushfallGame.Install(engine, new GameLaunch(options.Level, options.Start || options.Autoplay != null, options.Course, vsyncOffered, tutorial));
         return engine;
     }
 }

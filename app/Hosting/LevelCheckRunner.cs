@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
+using Brushfall.Engine.Platform;
 using Brushfall.Game.Content;
 using Brushfall.Game.Content.Course;
 using Brushfall.Game.Flow;
@@ -27,16 +28,25 @@ internal static partial class LevelCheckRunner
         }
         else
         {
+            var shown = PrintableText.Of(folder, PrintableText.PathLength);
             if (!Directory.Exists(folder))
             {
-                output.WriteLine($"{folder}: no such folder");
+                output.WriteLine($"{shown}: no such folder");
                 return ExitCodes.Failure;
             }
-            foreach (var path in Directory.EnumerateFiles(folder).Order(StringComparer.Ordinal))
-                if (NumberOf(path) is { } n) files.Add((path, n, () => File.ReadAllText(path)));
+            try
+            {
+                foreach (var path in Directory.EnumerateFiles(folder).Order(StringComparer.Ordinal))
+                    if (NumberOf(path) is { } n) files.Add((path, n, () => ReadFile(path)));
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                output.WriteLine($"{shown}: cannot be read ({ex.Message})");
+                return ExitCodes.Failure;
+            }
             if (files.Count == 0)
             {
-                output.WriteLine($"{folder}: no levelN.json files to check");
+                output.WriteLine($"{shown}: no levelN.json files to check");
                 return ExitCodes.Failure;
             }
         }
@@ -47,7 +57,7 @@ internal static partial class LevelCheckRunner
         {
             var found = Check(name, level, text).Problems;
             foreach (var problem in found) output.WriteLine(problem);
-            if (found.Count == 0) output.WriteLine($"ok: {name}");
+            if (found.Count == 0) output.WriteLine($"ok: {PrintableText.Of(name, PrintableText.PathLength)}");
             problems += found.Count;
             if (found.Count > 0) bad++;
         }
@@ -59,7 +69,12 @@ internal static partial class LevelCheckRunner
 
     /// <summary>Reads and checks the file at <paramref name="path"/> as level <paramref name="level"/>.</summary>
     public static (LevelData? Data, IReadOnlyList<LevelProblem> Problems) Check(string path, int level) =>
-        Check(path, level, () => File.ReadAllText(path));
+        Check(path, level, () => ReadFile(path));
+
+    /// <summary>Whether there is a level <paramref name="level"/> for a file to stand in for.</summary>
+    public static bool IsLevel(int level) => level is >= 1 and <= SceneNames.LevelCount;
+
+    private static string ReadFile(string path) => RegularFile.ReadText(path, LevelFile.MaxBytes);
 
     /// <summary>The level number in a file name of the form levelN.json, or null.</summary>
     public static int? NumberOf(string path) =>
@@ -76,10 +91,10 @@ internal static partial class LevelCheckRunner
         {
             return (null, [new LevelProblem(name, "(file)", "cannot be read: " + ex.Message)]);
         }
-        // A scene of that number where there is one; the course is the file's either way.
-        var scene = Math.Clamp(level, 1, SceneNames.LevelCount);
+        if (!IsLevel(level))
+            return (null, [new LevelProblem(name, "(file)", $"names level {level}; the levels are 1 to {SceneNames.LevelCount}")]);
         return LevelValidator.Check(name, json, CourseCatalog.Levels,
-            (engine, data) => BrushfallGame.Install(engine, new GameLaunch(scene, StartRace: false, Course: data)));
+            (engine, data) => BrushfallGame.Install(engine, new GameLaunch(level, StartRace: false, Course: data)));
     }
 
     [GeneratedRegex(@"^level([0-9]{1,9})\.json$")]

@@ -1,8 +1,9 @@
+using Brushfall.App.Audio;
 using Brushfall.App.Cli;
 using Brushfall.App.Replay;
 using Brushfall.Engine;
-using Brushfall.Engine.Audio;
 using Brushfall.Engine.Input;
+using Brushfall.Engine.Platform;
 
 namespace Brushfall.App.Hosting;
 
@@ -20,52 +21,77 @@ internal static class RaceRunner
     {
         var first = options.Seed ?? DefaultSeed;
         var status = ExitCodes.Ok;
-        InSeedOrder.Run(options.Races ?? 1, options.Jobs, i => Play(options, unchecked(first + i)),
+        using var log = Log(options);
+        InSeedOrder.Run(options.Races ?? 1, options.Jobs ?? 1, i => Play(options, unchecked(first + i), log),
             result => status = Report(result, output, status));
         return status;
     }
+
+    /// <summary>
+    /// One log for all the races of a run. Standard output is for the result lines, so with
+    /// --verbose the debug lines go to standard error; a race run writes no file unless given a data folder.
+    /// </summary>
+    public static SessionLog Log(LaunchOptions options) => SessionLog.For(options, keepData: options.DataDir != null, Console.Error);
 
     /// <summary>Plays one race and keeps its input in <paramref name="path"/>.</summary>
     public static int Record(LaunchOptions options, string path, TextWriter output)
     {
         var seed = options.Seed ?? Environment.TickCount;
         RecordingInput? recorder = null;
-        var result = Play(options, seed, engine => recorder = new RecordingInput(engine.Input.Source), () =>
+        using var log = Log(options);
+        using var sound = options.AudioOut is { } audioPath ? AudioOut.Open(audioPath, device: null, Console.Error) : null;
+        if (options.AudioOut != null && sound == null) return ExitCodes.Failure;
+        var result = Play(options, seed, log, engine => recorder = new RecordingInput(engine.Input.Source), () =>
         {
             recorder!.BeginFrame(HeadlessRunner.FrameSeconds);
             return HeadlessRunner.FrameSeconds;
-        });
-        new ReplayFile(ReplayHeader.Recorded(options.Level!.Value, seed, options.Autoplay != null), recorder!.Frames).Save(path);
-        return Report(result, output, ExitCodes.Ok);
+        }, sound);
+        var status = Report(result, output, ExitCodes.Ok);
+        // The line first: a race played is not lost to a file that cannot be written.
+        return RecordingSaver.Save(new ReplayFile(ReplayHeader.Recorded(options, seed), recorder!.Frames), path, Console.Error) ? status : ExitCodes.Failure;
     }
 
-    /// <summary>Plays a recording back frame by frame, each frame as long as it was.</summary>
-    public static int Replay(ReplayFile file, TextWriter output)
+    /// <summary>
+    /// Plays a recording back frame by frame, each frame as long as it was, on the course
+    /// <paramref name="asked"/> names, if any; its sound goes to the file <paramref name="asked"/> names, if any.
+    /// </summary>
+    public static int Replay(ReplayFile file, TextWriter output, LaunchOptions? asked = null)
     {
         var header = file.Header;
         var replay = new ReplayInput(file.Frames);
-        var options = new LaunchOptions { Headless = true, Level = header.Level };
-        return Report(Play(options, header.Seed, _ => replay, () => replay.NextSeconds), output, ExitCodes.Ok);
+        var options = new LaunchOptions { Headless = true, Level = header.Level, Course = asked?.Course, DataDir = asked?.DataDir, Verbose = asked?.Verbose ?? false };
+        using var log = Log(options);
+        using var sound = asked?.AudioOut is { } path ? AudioOut.Open(path, device: null, Console.Error) : null;
+        if (asked?.AudioOut != null && sound == null) return ExitCodes.Failure;
+        return Report(Play(options, header.Seed, log, _ => replay, () => replay.NextSeconds, sound), output, ExitCodes.Ok);
     }
 
-    public static RaceResult Play(LaunchOptions options, int seed) =>
-        Play(options, seed, input: null, () => HeadlessRunner.FrameSeconds);
+    public static RaceResult Play(LaunchOptions options, int seed, ILog log) =>
+        Play(options, seed, log, input: null, () => HeadlessRunner.FrameSeconds);
 
     // input, when given, replaces what the engine was made with (nobody, or the scripted player);
-    // nextFrameSeconds gives the length of the next frame, or null when the run has no more.
-    private static RaceResult Play(LaunchOptions options, int seed, Func<GameEngine, IInputSource>? input, Func<float?> nextFrameSeconds)
+    // nextFrameSeconds gives the length of the next frame, or null when the run has no more;
+    // a run that keeps its sound plays on until the file is complete.
+    internal static RaceResult Play(LaunchOptions options, int seed, ILog log, Func<GameEngine, IInputSource>? input, Func<float?> nextFrameSeconds, AudioOut? sound = null)
     {
         var level = options.Level!.Value;
         var engine = GameBootstrap.Create(options with { Seed = seed, Start = true },
-            new EngineOptions { Audio = new SilentAudioBackend(), Log = new ErrorsOnlyLog() }, keepData: options.DataDir != null);
+            new EngineOptions { Audio = HeadlessRunner.Backend(sound), Log = log }, keepData: options.DataDir != null);
         if (input != null) engine.Input.Source = input(engine);
         var watch = new RaceWatch(level, seed);
         while (!watch.Ended && !watch.OutOfTime(engine) && nextFrameSeconds() is { } seconds)
         {
             engine.Tick(seconds);
             watch.Observe(engine);
+            sound?.AfterFrame(engine, seconds);
         }
-        return watch.Result(engine);
+        var result = watch.Result(engine);
+        while (sound is { Done: false } && !watch.OutOfTime(engine))
+        {
+            engine.Tick(HeadlessRunner.FrameSeconds);
+            sound.AfterFrame(engine, HeadlessRunner.FrameSeconds);
+        }
+        return result;
     }
 
     private static int Report(RaceResult result, TextWriter output, int status)

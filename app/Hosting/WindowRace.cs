@@ -15,10 +15,10 @@ internal sealed class WindowRace
     private readonly RaceWatch _watch;
     private readonly RecordingInput? _recorder;
     private readonly ReplayInput? _replay;
-    private readonly Action? _save;
+    private readonly Func<bool>? _save;
     private bool _reported;
 
-    private WindowRace(RaceWatch watch, RecordingInput? recorder, ReplayInput? replay, Action? save)
+    private WindowRace(RaceWatch watch, RecordingInput? recorder, ReplayInput? replay, Func<bool>? save)
     {
         _watch = watch;
         _recorder = recorder;
@@ -38,8 +38,9 @@ internal sealed class WindowRace
         if (options.Record is not { } path) return null;
         var recorder = new RecordingInput(engine.Input.Source);
         engine.Input.Source = recorder;
-        var header = ReplayHeader.Recorded(options.Level!.Value, engine.Random.Seed, options.Autoplay != null);
-        return new WindowRace(new RaceWatch(header.Level, header.Seed), recorder, null, () => new ReplayFile(header, recorder.Frames).Save(path));
+        var header = ReplayHeader.Recorded(options, engine.Random.Seed);
+        return new WindowRace(new RaceWatch(header.Level, header.Seed), recorder, null,
+            () => RecordingSaver.Save(new ReplayFile(header, recorder.Frames), path, Console.Error));
     }
 
     /// <summary>The length of the next tick: the recorded one while a recording plays, else what the window measured.</summary>
@@ -50,12 +51,24 @@ internal sealed class WindowRace
         return measured;
     }
 
-    /// <summary>Call after every tick: once the race has ended its line is written and the recording stops.</summary>
+    /// <summary>What the run returns once the window closes: a replay that ran out before its race ended, or a recording not saved, is not a clean run.</summary>
+    public int Status { get; private set; } = ExitCodes.Ok;
+
+    /// <summary>
+    /// Call after every tick: once the race has ended its line is written and the recording
+    /// stops. A recording that runs out first ends the run there, as it does headless.
+    /// </summary>
     public void Observe(GameEngine engine, TextWriter output)
     {
         if (_reported) return;
         _watch.Observe(engine);
         if (_watch.Ended) Report(engine, output);
+        else if (_replay is { NextSeconds: null })
+        {
+            Report(engine, output);
+            Status = ExitCodes.RaceUnfinished;
+            engine.RequestQuit();
+        }
     }
 
     /// <summary>Call when the window closes: a race still going is reported as unfinished, and kept as far as it went.</summary>
@@ -64,11 +77,12 @@ internal sealed class WindowRace
         if (!_reported) Report(engine, output);
     }
 
+    // The line first: a race played is not lost to a file that cannot be written.
     private void Report(GameEngine engine, TextWriter output)
     {
         _reported = true;
         if (_recorder != null) engine.Input.Source = _recorder.Inner;
-        _save?.Invoke();
         output.WriteLine(_watch.Result(engine).ToJson());
+        if (_save?.Invoke() == false) Status = ExitCodes.Failure;
     }
 }

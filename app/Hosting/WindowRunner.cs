@@ -4,8 +4,8 @@ using Brushfall.App.Input;
 using Brushfall.App.Rendering;
 using Brushfall.App.Replay;
 using Brushfall.Engine;
+using Brushfall.Engine.Audio;
 using Brushfall.Engine.Input;
-using Brushfall.Engine.Platform;
 using Brushfall.Engine.Timing;
 using Raylib_cs;
 
@@ -23,24 +23,30 @@ internal static class WindowRunner
     public const string Title = "Brushfall";
 
     /// <summary>Runs the game, or plays <paramref name="recording"/> back, in the window.</summary>
-    public static int Run(LaunchOptions options, ReplayFile? recording = null) =>
-        Run(options, services => GameBootstrap.Create(options, services), recording);
-
-    /// <summary>Runs whatever engine <paramref name="createEngine"/> builds around the window's input and sound.</summary>
-    public static int Run(LaunchOptions options, Func<EngineOptions, GameEngine> createEngine, ReplayFile? recording = null)
+    public static int Run(LaunchOptions options, ReplayFile? recording = null)
     {
         if (Display.Unavailable() is { } reason) return NoWindow(Display.Message(reason));
         if (!(options.WindowSize is var (w, h) ? Open(w, h) : Open())) return NoWindow(Display.NotOpened("the window library could not open it"));
         WindowGuard.ReportOpened();
 
-        var log = new ConsoleLog();
-        var audio = RaylibAudioBackend.Open(log);
+        using var log = SessionLog.For(options, keepData: true, Console.Out);
+        // A kept sound file is 48 kHz whatever the device's own rate.
+        using var device = DeviceOutput.Open(log, options.AudioOut == null ? null : AudioOut.Rate);
+        using var sound = options.AudioOut is { } path ? AudioOut.Open(path, device, Console.Error) : null;
+        if (options.AudioOut != null && sound == null)
+        {
+            Raylib.CloseWindow();
+            return ExitCodes.Failure;
+        }
         var input = new DesktopInput();
-        var engine = createEngine(new EngineOptions { Log = log, Audio = audio, Input = input });
+        var audio = (IAudioBackend?)device?.Mixer ?? HeadlessRunner.Backend(sound);
+        var engine = GameBootstrap.Create(options, new EngineOptions { Log = log, Audio = audio, Input = input }, vsyncOffered: !GraphicsDriver.Software, tutorial: true);
         var race = WindowRace.For(options, engine, recording);
-        var status = RunFrames(options, engine, input, race);
+        var status = RunFrames(options, engine, input, race, sound);
         race?.Close(engine, Console.Out);
-        (audio as IDisposable)?.Dispose();
+        if (status == ExitCodes.Ok && race != null) status = race.Status;
+        sound?.Dispose();
+        device?.Dispose();
         Raylib.CloseWindow();
         if (options.Frames != null) SceneLine.Write(engine);
         return status;
@@ -50,7 +56,7 @@ internal static class WindowRunner
     internal static bool Open(int width = Width, int height = Height)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
+        var flags = ConfigFlags.ResizableWindow;
         Raylib.SetConfigFlags(Antialiasing.Wanted() ? flags | ConfigFlags.Msaa4xHint : flags);
         Raylib.InitWindow(width, height, Title);
         if (!Raylib.IsWindowReady()) return false;
@@ -65,11 +71,13 @@ internal static class WindowRunner
     /// it reads the window; without it the loop still reads the devices for its own keys. A
     /// <paramref name="race"/> being kept or played back sets each frame's length and is told of each tick.
     /// </summary>
-    internal static int RunFrames(LaunchOptions options, GameEngine engine, DesktopInput? input = null, WindowRace? race = null)
+    internal static int RunFrames(LaunchOptions options, GameEngine engine, DesktopInput? input = null, WindowRace? race = null, AudioOut? sound = null)
     {
         input ??= new DesktopInput();
         using var renderer = new FrameRenderer();
         var pacer = new FramePacer();
+        var rates = new FrameRateChoice(options.MaxFps, vsyncOffered: !GraphicsDriver.Software);
+        FramePlan? plan = null;
         var poll = () =>
         {
             Raylib.PollInputEvents();
@@ -79,12 +87,20 @@ internal static class WindowRunner
         for (var frame = 1; ; frame++)
         {
             var closing = Raylib.WindowShouldClose() || engine.QuitRequested;
+            if (rates.Plan(engine.Prefs) is var wanted && wanted != plan)
+            {
+                plan = wanted;
+                pacer.FramesPerSecond = wanted.FramesPerSecond;
+                SwapInterval(wanted.VSync);
+            }
             if (!closing)
             {
                 // Capped as the engine would cap it, so a kept frame is one the engine played as it was.
                 var seconds = MathF.Min(pacer.FrameSeconds, GameTime.MaxFrameSeconds);
-                engine.Tick(race?.NextFrameSeconds(seconds) ?? seconds);
+                var ticked = race?.NextFrameSeconds(seconds) ?? seconds;
+                engine.Tick(ticked);
                 race?.Observe(engine, Console.Out);
+                sound?.AfterFrame(engine, ticked);
             }
             if (input.WentDown(Key.F11)) Raylib.ToggleBorderlessWindowed();
 
@@ -98,6 +114,13 @@ internal static class WindowRunner
             input.Poll();
             pacer.Wait(poll);
         }
+    }
+
+    // The library only changes the interval when its own flag changes, so it is set first to be sure of either.
+    private static void SwapInterval(bool vsync)
+    {
+        Raylib.SetWindowState(ConfigFlags.VSyncHint);
+        if (!vsync) Raylib.ClearWindowState(ConfigFlags.VSyncHint);
     }
 
     private static int NoWindow(string message)

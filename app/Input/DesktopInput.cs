@@ -22,6 +22,8 @@ internal sealed class DesktopInput : IInputSource
         (Key.Q, KeyboardKey.Q),
         (Key.Enter, KeyboardKey.Enter),
         (Key.Enter, KeyboardKey.KpEnter),
+        (Key.Up, KeyboardKey.Up),
+        (Key.Down, KeyboardKey.Down),
     ];
 
     private readonly InputLatch _latch = new();

@@ -7,13 +7,17 @@ namespace Brushfall.App.Rendering;
 /// <summary>The background colour as a soft sky, lighter at the top; the sky is left out when a big box (the wall) fills the whole view.</summary>
 internal static class Backdrop
 {
-    /// <summary>Clears the screen to the background and draws the sky where it can show; true when it did.</summary>
-    public static bool Draw(EngineColor background, Vector2 screen, in ViewCamera? view, IReadOnlyList<Matrix4x4> occluders)
+    /// <summary>
+    /// Clears the screen to the background and draws the sky where it can show, from
+    /// <paramref name="top"/> (else a paler background) down to the horizon; true when it did.
+    /// </summary>
+    public static bool Draw(EngineColor background, EngineColor? top, Vector2 screen, in ViewCamera? view, IReadOnlyList<Matrix4x4> occluders)
     {
         var colour = RayColors.From(background with { A = 1f });
         Raylib.ClearBackground(colour);
         if (view is { } v && Hidden(v, screen, occluders)) return false;
-        Raylib.DrawRectangleGradientV(0, 0, (int)screen.X, (int)screen.Y, RayColors.Shade(colour, 0.22f), RayColors.Shade(colour, -0.08f));
+        var sky = top is { } t ? RayColors.From(t with { A = 1f }) : RayColors.Shade(colour, 0.22f);
+        Raylib.DrawRectangleGradientV(0, 0, (int)screen.X, (int)screen.Y, sky, RayColors.Shade(colour, -0.08f));
         return true;
     }
 

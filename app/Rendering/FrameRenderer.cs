@@ -2,6 +2,7 @@ using System.Numerics;
 using Brushfall.App.Sprites;
 using Brushfall.App.Widgets;
 using Brushfall.Engine;
+using Brushfall.Engine.Rendering;
 using Raylib_cs;
 using EngineColor = Brushfall.Engine.Rendering.Color;
 
@@ -56,14 +57,15 @@ internal sealed class FrameRenderer : IDisposable
         _static.Update(engine, view?.RayForward ?? new Vector3(0f, 0f, -1f));
         _sprites.Prepare(_scene.Sprites);
         var background = _scene.Camera?.Background ?? NoCameraBackground;
-        Counters.SkyShown = Backdrop.Draw(background, screen, view, _static.Occluders);
+        var light = _scene.Camera?.Light ?? SceneLight.Day;
+        Counters.SkyShown = Backdrop.Draw(background, light.SkyTop, screen, view, _static.Occluders);
 
         if (view is { } v)
         {
             var frustum = new Frustum(v.Ray, screen.X / screen.Y);
             var material = _meshes.Material;
             Raylib.BeginMode3D(v.Ray);
-            _meshes.Begin(_scene.Meshes, _static, v, frustum, new Vector3(background.R, background.G, background.B), Counters);
+            _meshes.Begin(_scene.Meshes, _static, v, frustum, new Vector3(background.R, background.G, background.B), light, Counters);
             _strokes.Update(_scene.Trails, v.Position, frustum, Counters);
             _meshes.DrawMovingOpaque(Counters);
             _strokes.Draw(material, transparent: false, Counters);

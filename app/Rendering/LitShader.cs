@@ -1,11 +1,13 @@
 using System.Numerics;
+using Brushfall.Engine.Rendering;
 using Raylib_cs;
+using EngineColor = Brushfall.Engine.Rendering.Color;
 
 namespace Brushfall.App.Rendering;
 
 /// <summary>
-/// One directional light from over the viewer's shoulder, a sky-and-ground ambient, a
-/// soft highlight and distance fog, for meshes built in world space with a colour per
+/// One far light and a sky-and-ground ambient as the scene's <see cref="SceneLight"/> gives
+/// them, a soft highlight and distance fog, for meshes built in world space with a colour per
 /// vertex. A vertex with no normal belongs to an unlit surface, which keeps its flat colour.
 /// </summary>
 internal sealed class LitShader : IDisposable
@@ -35,6 +37,9 @@ internal sealed class LitShader : IDisposable
         in vec3 fragNormal;
         in vec4 fragColor;
         uniform vec3 toLight;
+        uniform vec3 sunColor;
+        uniform vec3 ambientSky;
+        uniform vec3 ambientGround;
         uniform vec3 viewPosition;
         uniform vec3 fogColor;
         uniform vec2 fogRange;
@@ -51,16 +56,16 @@ internal sealed class LitShader : IDisposable
                 // Thin shapes show both sides; light the side that is seen.
                 if (dot(n, toView) < 0.0) n = -n;
                 float diffuse = max(dot(n, toLight), 0.0);
-                vec3 ambient = mix(vec3(0.38, 0.36, 0.42), vec3(0.60, 0.64, 0.74), 0.5 + 0.5 * n.y);
+                vec3 ambient = mix(ambientGround, ambientSky, 0.5 + 0.5 * n.y);
                 float h = max(dot(n, normalize(toLight + toView)), 0.0);
                 float h2 = h * h;
                 float h4 = h2 * h2;
                 float h8 = h4 * h4;
                 float h16 = h8 * h8;
-                float highlight = h16 * h16 * h16 * 0.30;
+                float highlight = h16 * h16 * h16 * 0.42;
                 float r = 1.0 - max(dot(n, toView), 0.0);
-                float rim = r * r * r * 0.15;
-                color = color * (ambient + 0.72 * diffuse) + vec3(highlight + rim);
+                float rim = r * r * r * 0.24;
+                color = color * (ambient + sunColor * diffuse) + sunColor * highlight + ambientSky * rim;
             }
             float fog = clamp((distance - fogRange.x) / (fogRange.y - fogRange.x), 0.0, 0.75);
             finalColor = vec4(mix(color, fogColor, fog), fragColor.a);
@@ -68,6 +73,9 @@ internal sealed class LitShader : IDisposable
         """;
 
     private readonly int _toLight;
+    private readonly int _sunColor;
+    private readonly int _ambientSky;
+    private readonly int _ambientGround;
     private readonly int _viewPosition;
     private readonly int _fogColor;
     private readonly int _fogRange;
@@ -76,6 +84,9 @@ internal sealed class LitShader : IDisposable
     {
         Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
         _toLight = Raylib.GetShaderLocation(Shader, "toLight");
+        _sunColor = Raylib.GetShaderLocation(Shader, "sunColor");
+        _ambientSky = Raylib.GetShaderLocation(Shader, "ambientSky");
+        _ambientGround = Raylib.GetShaderLocation(Shader, "ambientGround");
         _viewPosition = Raylib.GetShaderLocation(Shader, "viewPosition");
         _fogColor = Raylib.GetShaderLocation(Shader, "fogColor");
         _fogRange = Raylib.GetShaderLocation(Shader, "fogRange");
@@ -84,15 +95,19 @@ internal sealed class LitShader : IDisposable
     public Shader Shader { get; }
 
     /// <summary>Light and fog for this frame's view; the fog fades into the background.</summary>
-    public void SetView(in ViewCamera view, Vector3 fogColor)
+    public void SetView(in ViewCamera view, Vector3 fogColor, SceneLight light)
     {
-        // Light falls from above along the view, a little from the right: the race view is turned right, so this meets the wall nearly square.
-        var light = Vector3.Normalize(view.RayForward * 0.7f - view.RayUp * 0.6f + view.RayRight * 0.12f);
-        Raylib.SetShaderValue(Shader, _toLight, -light, ShaderUniformDataType.Vec3);
+        var travel = Vector3.Normalize(Handedness.ToRaylib(light.Direction));
+        Raylib.SetShaderValue(Shader, _toLight, -travel, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _sunColor, Rgb(light.Sun) * light.Strength, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _ambientSky, Rgb(light.AmbientSky), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _ambientGround, Rgb(light.AmbientGround), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _viewPosition, view.Ray.Position, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _fogColor, fogColor, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _fogRange, new Vector2(70f, 260f), ShaderUniformDataType.Vec2);
     }
 
     public void Dispose() => Raylib.UnloadShader(Shader);
+
+    private static Vector3 Rgb(EngineColor c) => new(c.R, c.G, c.B);
 }

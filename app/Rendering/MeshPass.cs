@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brushfall.Engine.Rendering;
 using Raylib_cs;
 using RlMaterial = Raylib_cs.Material;
 
@@ -28,9 +29,9 @@ internal sealed unsafe class MeshPass : IDisposable
     public RlMaterial Material => _material;
 
     /// <summary>Sets up this frame's view and culls: call before any draw of the frame.</summary>
-    public void Begin(List<MeshDraw> moving, StaticBatches statics, in ViewCamera view, in Frustum frustum, Vector3 fogColor, RenderCounters counters)
+    public void Begin(List<MeshDraw> moving, StaticBatches statics, in ViewCamera view, in Frustum frustum, Vector3 fogColor, SceneLight light, RenderCounters counters)
     {
-        _shader.SetView(view, fogColor);
+        _shader.SetView(view, fogColor, light);
         _moving.Build(moving, frustum, counters);
         _visible.Clear();
         var chunks = statics.Chunks;

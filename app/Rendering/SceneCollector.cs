@@ -11,13 +11,15 @@ namespace Brushfall.App.Rendering;
 
 /// <summary>
 /// One walk over the active objects per frame, in scene order, sorting what there is
-/// to draw into reusable lists. Meshes under a posed character part take its pose. The
+/// to draw into reusable lists. Meshes under a posed character part take its pose, and those
+/// under a spinning look their turn at this moment. The
 /// meshes of static roots are baked, so the walk leaves them out, and it leaves out a baked
 /// root altogether when it holds nothing else to draw.
 /// </summary>
 internal sealed class SceneCollector(StaticBatches? statics = null)
 {
     private readonly CharacterPoser _poser = new();
+    private double _now;
 
     public Camera? Camera { get; private set; }
     public List<MeshDraw> Meshes { get; } = new(512);
@@ -34,7 +36,8 @@ internal sealed class SceneCollector(StaticBatches? statics = null)
         Particles.Clear();
         Sprites.Clear();
         Widgets.Clear();
-        _poser.Begin(engine.Time.Now);
+        _now = engine.Time.Now;
+        _poser.Begin(_now);
         VisitRoots(engine.SceneRoots);
         VisitRoots(engine.SurvivorRoots);
     }
@@ -44,7 +47,7 @@ internal sealed class SceneCollector(StaticBatches? statics = null)
         for (var i = 0; i < roots.Count; i++)
         {
             var root = roots[i];
-            if (statics?.HoldsAll(root) != true) Visit(root, Matrix4x4.Identity, baked: root.IsStatic);
+            if (statics?.HoldsAll(root) != true) Visit(root, Drawn(root, Matrix4x4.Identity), baked: root.IsStatic);
         }
     }
 
@@ -94,9 +97,32 @@ internal sealed class SceneCollector(StaticBatches? statics = null)
         for (var i = 0; i < node.ChildCount; i++)
         {
             var child = node.GetChild(i);
-            if (_poser.TryOffset(child, out var offset)) Visit(child, Posed(child, offset, pose), baked);
-            else Visit(child, pose, baked);
+            Visit(child, Drawn(child, pose), baked);
         }
+    }
+
+    /// <summary>The pose below <paramref name="node"/>: its parent's, turned in its own space by its character pose and its spin.</summary>
+    private Matrix4x4 Drawn(SceneObject node, in Matrix4x4 pose)
+    {
+        var posed = _poser.TryOffset(node, out var offset);
+        var degrees = SpinOf(node);
+        if (degrees != 0f)
+        {
+            var turn = Matrix4x4.CreateRotationY(float.DegreesToRadians((float)(degrees * _now % 360.0)));
+            offset = posed ? offset * turn : turn;
+            posed = true;
+        }
+        return posed ? Posed(node, offset, pose) : pose;
+    }
+
+    /// <summary>Degrees a second the node's looks turn it by, all told.</summary>
+    private static float SpinOf(SceneObject node)
+    {
+        var degrees = 0f;
+        var components = node.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is ISpinningLook { DegreesPerSecond: var speed } && !components[i].IsDestroyed) degrees += speed;
+        return degrees;
     }
 
     /// <summary>

@@ -24,7 +24,10 @@ internal sealed class StrokeMesh : IDisposable
     private const float Gloss = 0.42f;
     private const float Depth = -0.08f;
 
-    private readonly MeshData _data = new(512, 1536);
+    private const int FirstVertices = 512;
+    private const int FirstIndices = 1536;
+
+    private MeshData _data = new(FirstVertices, FirstIndices);
     private readonly Vector3[] _rim = new Vector3[Ribbon.CapSegments + 1];
     private GpuMesh? _gpu;
     private TrailLine? _trail;
@@ -53,6 +56,18 @@ internal sealed class StrokeMesh : IDisposable
     /// <summary>The vertices and triangles as last built.</summary>
     public MeshData Data => _data;
     public bool Transparent => _color.A < 252;
+
+    /// <summary>True once the stroke outgrew a new mesh's room.</summary>
+    public bool Grown => _data.VertexCapacity > FirstVertices || _data.IndexCapacity > FirstIndices;
+
+    /// <summary>Gives back the room a long stroke grew, so a kept mesh is as small as a new one.</summary>
+    public void Shrink()
+    {
+        if (!Grown) return;
+        _data = new MeshData(FirstVertices, FirstIndices);
+        _gpu?.Dispose();
+        _gpu = GpuMesh.From(_data, dynamic: true);
+    }
 
     /// <summary>Hands this mesh to <paramref name="trail"/>, forgetting what it held.</summary>
     public void Reset(TrailLine trail)

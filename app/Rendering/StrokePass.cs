@@ -8,7 +8,8 @@ namespace Brushfall.App.Rendering;
 /// The strokes (trails that keep every point and lie flat as painted), each in a mesh of
 /// its own that later points only append to, so a finished stroke is never built again and
 /// costs one draw; a stroke the camera cannot see is not drawn. Meshes of strokes that are
-/// gone are kept for the next new ones.
+/// gone are kept for the next new ones, as many as are made up front and at their first size:
+/// kept as they grew, every level's strokes would leave their room behind for good.
 /// </summary>
 internal sealed class StrokePass : IDisposable
 {
@@ -71,8 +72,15 @@ internal sealed class StrokePass : IDisposable
             if (stroke.Seen != _frame) _gone.Add(trail);
         foreach (var trail in _gone)
         {
-            _spare.Push(_strokes[trail]);
+            var stroke = _strokes[trail];
             _strokes.Remove(trail);
+            if (_spare.Count >= Reserve)
+            {
+                stroke.Dispose();
+                continue;
+            }
+            stroke.Shrink();
+            _spare.Push(stroke);
         }
     }
 

@@ -32,21 +32,30 @@ internal readonly struct ViewCamera
     public static ViewCamera From(Camera camera, float aspect, double time = 0)
     {
         var owner = camera.Owner;
-        var forward = owner.Forward;
+        var (place, rotation) = (owner.Position, owner.Rotation);
+        if (camera.Framing is { Weight: > 0f } framing)
+        {
+            var w = MathF.Min(1f, framing.Weight);
+            place = Vector3.Lerp(place, framing.Position, w);
+            rotation = Quaternion.Slerp(rotation, framing.Rotation, w);
+        }
+        var forward = Vector3.Transform(Vector3.UnitZ, rotation);
+        var right = Vector3.Transform(Vector3.UnitX, rotation);
+        var up = Vector3.Transform(Vector3.UnitY, rotation);
         var position = camera.KeepInView is var (from, to)
-            ? ViewFit.Place(owner.Position, forward, owner.Right, camera.FieldOfView, aspect, from, to)
-            : owner.Position;
+            ? ViewFit.Place(place, forward, right, camera.FieldOfView, aspect, from, to)
+            : place;
         if (camera.KeepAhead is ({ IsDestroyed: false } subject, var distance))
             position -= forward * MathF.Max(0f, distance - Vector3.Dot(subject.Position - position, forward));
         if (camera.Shake > 0f)
         {
             var t = (float)time;
-            position += (owner.Right * MathF.Sin(t * 53f) + owner.Up * MathF.Sin(t * 41f + 1.3f)) * camera.Shake;
+            position += (right * MathF.Sin(t * 53f) + up * MathF.Sin(t * 41f + 1.3f)) * camera.Shake;
         }
         var ray = new Camera3D(
             Handedness.ToRaylib(position),
             Handedness.ToRaylib(position + forward),
-            Handedness.ToRaylib(owner.Up),
+            Handedness.ToRaylib(up),
             camera.FieldOfView,
             CameraProjection.Perspective);
         return new ViewCamera(ray, position, forward);

@@ -21,7 +21,7 @@ internal readonly record struct ReplayFrame(float Seconds, InputFrame Input)
     /// <summary>The frame a row of <see cref="ToRow"/> stands for; null when the row is not one.</summary>
     public static ReplayFrame? FromRow(float[] row)
     {
-        if (row.Length is not (7 or 12) || !(row[0] >= 0f) || !IsWhole(row[1]) || !IsWhole(row[4])) return null;
+        if (row.Length is not (7 or 12) || !Array.TrueForAll(row, float.IsFinite) || row[0] < 0f || !IsWhole(row[1]) || !IsWhole(row[4])) return null;
         var bits = (int)row[4];
         var input = new InputFrame
         {

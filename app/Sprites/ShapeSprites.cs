@@ -4,7 +4,7 @@ using RlColor = Raylib_cs.Color;
 
 namespace Brushfall.App.Sprites;
 
-/// <summary>Plain pictures: paint splat, star, panel, your runner's marker, round dot, settings and sound icons, the title.</summary>
+/// <summary>Plain pictures: paint splat, star, panel, your runner's marker, round dot, settings and sound icons, padlock, the title.</summary>
 internal static class ShapeSprites
 {
     private static readonly RlColor White = new(255, 255, 255, 255);
@@ -80,6 +80,15 @@ internal static class ShapeSprites
         c.Triangle(new Vector2(0.24f, 0.36f), new Vector2(0.50f, 0.86f), new Vector2(0.24f, 0.64f), White);
         c.Arc(0.52f, 0.5f, 0.14f, 0.19f, -50f, 50f, White);
         c.Arc(0.52f, 0.5f, 0.28f, 0.33f, -50f, 50f, White);
+    }
+
+    /// <summary>A padlock, white so the tint colours it: a level not yet reached.</summary>
+    public static void Lock(SpriteCanvas c)
+    {
+        c.Arc(0.5f, 0.42f, 0.16f, 0.26f, 180f, 360f, White);
+        c.Box(0.5f, 0.66f, 0.64f, 0.48f, 0.25f, White);
+        c.Circle(0.5f, 0.62f, 0.07f, Ink);
+        c.Box(0.5f, 0.72f, 0.05f, 0.14f, 0.5f, Ink);
     }
 
     /// <summary>The game's title on a paint stroke.</summary>

@@ -28,7 +28,16 @@ internal sealed class SpriteBook
         ["gear"] = ShapeSprites.Gear,
         ["music"] = ShapeSprites.Music,
         ["sound"] = ShapeSprites.Sound,
+        ["lock"] = ShapeSprites.Lock,
         ["logo"] = ShapeSprites.Logo,
+        ["hint_press"] = HintSprites.Press,
+        ["hint_drag"] = HintSprites.Drag,
+        ["hint_lift"] = HintSprites.Lift,
+        ["hint_gate"] = HintSprites.Gate,
+        ["hint_booster"] = HintSprites.Booster,
+        ["hint_trap"] = HintSprites.Trap,
+        ["arrow"] = HintSprites.Arrow,
+        ["arrow_down"] = HintSprites.ArrowDown,
     };
 
     /// <summary>How the plain box an unknown name gets is rounded.</summary>

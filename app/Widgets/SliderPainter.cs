@@ -14,7 +14,7 @@ internal static class SliderPainter
 
     public static void Draw(Slider slider, Rectangle area, float alpha)
     {
-        if (slider.WholeNumbers && slider.Max - slider.Min == 1f) DrawSwitch(slider, area, alpha);
+        if (slider.IsSwitch) DrawSwitch(slider, area, alpha);
         else DrawTrack(slider, area, alpha);
     }
 

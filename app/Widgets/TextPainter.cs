@@ -68,7 +68,7 @@ internal sealed unsafe class TextPainter : IDisposable
     /// <summary>Latin-1 and the few symbols the game's captions use.</summary>
     private static int[] Codepoints()
     {
-        int[] extra = [0x2022, 0x2026, 0x2190, 0x2192, 0x2605, 0x266A];
+        int[] extra = [0x2014, 0x2022, 0x2026, 0x2190, 0x2192, 0x2605, 0x266A];
         var list = new List<int>(224 + extra.Length);
         for (var c = 32; c < 127; c++) list.Add(c);
         for (var c = 160; c < 256; c++) list.Add(c);

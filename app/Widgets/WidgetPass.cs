@@ -30,16 +30,17 @@ internal sealed class WidgetPass(TextPainter text, SpriteTextures pictures)
             var element = entry.Element;
             var motion = FloatMotion.Of(element);
             var alpha = element.EffectiveAlpha * motion.Alpha;
-            if (alpha <= 0.004f || WidgetLayout.Place(element, screen, view, motion.Rise) is not { } place) continue;
+            if (alpha <= 0.004f || WidgetLayout.Placed(element, screen, view, motion.Rise) is not var (place, towards)) continue;
             var area = new Rectangle(place.Position, place.Size);
             switch (element)
             {
                 case TextLabel label:
                     var outline = label.Outline.A > 0f ? RayColors.From(label.Outline, alpha) : default(RlColor);
-                    text.DrawCentered(label.Text, place.Center, label.FontSize * scale * motion.Scale, RayColors.From(label.Color, alpha), outline);
+                    var size = Fitted(label, label.FontSize * scale * motion.Scale, place, screen, view);
+                    text.DrawCentered(label.Text, place.Center, size, RayColors.From(label.Color, alpha), outline);
                     break;
                 case Image image:
-                    DrawPicture(image.Sprite?.Name, area, RayColors.From(image.Color, alpha));
+                    DrawPicture(image.Sprite?.Name, area, RayColors.From(image.Color, alpha), Turn(image, towards));
                     break;
                 case Button button:
                     ButtonPainter.Draw(button, area, alpha, scale, text, pointer, pointerDown);
@@ -51,7 +52,28 @@ internal sealed class WidgetPass(TextPainter text, SpriteTextures pictures)
         }
     }
 
-    private void DrawPicture(string? name, Rectangle area, RlColor tint)
+    /// <summary>Degrees clockwise that turn a picture's top to point along <paramref name="towards"/>, for one that asks.</summary>
+    private static float Turn(Image image, Vector2 towards) =>
+        image.PointsAtAnchor && towards != Vector2.Zero ? float.RadiansToDegrees(MathF.Atan2(towards.X, -towards.Y)) : 0f;
+
+    /// <summary>The font size at which a label's words fit the room it is given, if it is given any.</summary>
+    private float Fitted(TextLabel label, float size, ScreenRect place, Vector2 screen, in ViewCamera? view)
+    {
+        var room = float.PositiveInfinity;
+        if (label.ShrinkToFit) room = place.Size.X;
+        if (label.WorldWidth > 0f && label.WorldAnchor is { } anchor && view is { } camera)
+        {
+            var at = anchor.Position + label.WorldOffset;
+            var half = new Vector3(label.WorldWidth * 0.5f, 0f, 0f);
+            if (camera.Project(at - half, screen) is { } left && camera.Project(at + half, screen) is { } right)
+                room = MathF.Min(room, Vector2.Distance(left, right));
+        }
+        if (float.IsPositiveInfinity(room) || label.Text.Length == 0) return size;
+        var width = text.Measure(label.Text, size).X;
+        return width > room ? size * room / width : size;
+    }
+
+    private void DrawPicture(string? name, Rectangle area, RlColor tint, float turn)
     {
         if (tint.A == 0 || area.Width < 1f || area.Height < 1f) return;
         if (!SpriteBook.Knows(name))
@@ -61,8 +83,10 @@ internal sealed class WidgetPass(TextPainter text, SpriteTextures pictures)
         }
         var texture = pictures.Get(name, Pixels(area.Width), Pixels(area.Height));
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-        // Render targets come out upside down.
-        Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, -texture.Height), area, Vector2.Zero, 0f, SpriteTextures.Tint(tint));
+        // Render targets come out upside down; a turned picture turns about its middle.
+        var half = new Vector2(area.Width, area.Height) * 0.5f;
+        var middle = new Rectangle(area.X + half.X, area.Y + half.Y, area.Width, area.Height);
+        Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, -texture.Height), middle, half, turn, SpriteTextures.Tint(tint));
         Raylib.EndBlendMode();
     }
 

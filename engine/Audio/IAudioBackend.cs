@@ -6,4 +6,7 @@ public interface IAudioBackend
     bool IsAvailable { get; }
 
     IAudioVoice CreateVoice();
+
+    /// <summary>Has <paramref name="clip"/> made ahead of its first play; silence makes nothing.</summary>
+    void Prepare(AudioClip clip);
 }

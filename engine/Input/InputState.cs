@@ -6,6 +6,7 @@ namespace Brushfall.Engine.Input;
 public sealed class InputState
 {
     private InputFrame _frame;
+    private int _keysBefore;
 
     /// <summary>Where input comes from; none means no touches, no mouse, no keys.</summary>
     public IInputSource? Source { get; set; }
@@ -25,5 +26,12 @@ public sealed class InputState
 
     public bool IsKeyHeld(Key key) => _frame.IsKeyHeld(key);
 
-    internal void Sample() => _frame = Source?.Sample() ?? default;
+    /// <summary>True in the frame a key goes down: held now, not in the frame before.</summary>
+    public bool KeyWentDown(Key key) => _frame.IsKeyHeld(key) && (_keysBefore & (1 << (int)key)) == 0;
+
+    internal void Sample()
+    {
+        _keysBefore = _frame.KeysHeld;
+        _frame = Source?.Sample() ?? default;
+    }
 }

@@ -12,4 +12,6 @@ public enum Key
     F11,
     Q,
     Enter,
+    Up,
+    Down,
 }

@@ -2,9 +2,11 @@ using System.Text.Json;
 
 namespace Brushfall.Engine.Platform;
 
-/// <summary>Appends one JSON object per report to a file.</summary>
+/// <summary>Appends one JSON object per report to a file; a write that keeps failing is logged once, then counted.</summary>
 public sealed class JsonLinesAnalytics(string path, ILog log) : IAnalytics
 {
+    private readonly ErrorTally _errors = new(log);
+
     public void GameStarted(string scene) =>
         Append(new Dictionary<string, object> { ["event"] = "game_started", ["scene"] = scene });
 
@@ -20,7 +22,7 @@ public sealed class JsonLinesAnalytics(string path, ILog log) : IAnalytics
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            log.Error($"analytics: cannot write {path}: {ex.Message}");
+            _errors.Report($"analytics: cannot write {PrintableText.Of(path, PrintableText.PathLength)}: {ex.Message}");
         }
     }
 }

@@ -20,16 +20,31 @@ public sealed class Preferences
     private readonly HashSet<string> _reported = [];
     private readonly string? _path;
     private readonly ILog _log;
+    private readonly ErrorTally _writeErrors;
+
+    // Of this store alone, so two games on one data folder never write into each other's.
+    private readonly string _temp = "";
     private bool _dirty;
-    private bool _writeFailing;
 
     /// <summary>A store kept in <paramref name="path"/>; null keeps it in memory only.</summary>
     public Preferences(string? path, ILog log)
     {
         _path = path;
         _log = log;
-        if (path != null) Load(path);
+        _writeErrors = new ErrorTally(log);
+        if (path == null) return;
+        _temp = $"{path}.{Environment.ProcessId}-{Guid.NewGuid():N}{TempEnd}";
+        Load(path);
     }
+
+    private const string TempEnd = ".tmp";
+    private const int MaxFileBytes = 1 << 20;
+
+    // A temporary file this old was left by a game that stopped mid-write.
+    private static readonly TimeSpan StaleTemp = TimeSpan.FromMinutes(1);
+
+    /// <summary>False when the file could not be read: it is left as it is, and nothing is written over it.</summary>
+    public bool Saves { get; private set; } = true;
 
     /// <summary>The value of <paramref name="key"/>; 0 when it is missing or not a 32-bit integer.</summary>
     public int GetInt(string key)
@@ -104,33 +119,34 @@ public sealed class Preferences
         _dirty = true;
     }
 
+    /// <summary>Reports, once, that <paramref name="key"/> holds a value of the right kind that the game still cannot use.</summary>
+    public void ReportUnusable(string key, string kind) => Reject(key, kind, "as none");
+
     private void Reject(string key, string kind, string reads)
     {
-        if (_reported.Add(key)) _log.Error($"preferences: \"{key}\" in {_path ?? "the store"} is not {kind}; it reads {reads}");
+        if (_reported.Add(key)) _log.Error($"preferences: \"{PrintableText.Of(key)}\" in {(_path == null ? "the store" : Shown(_path))} is not {kind}; it reads {reads}");
     }
 
     /// <summary>Writes the store if it changed since the last write; a failed write is tried again next time.</summary>
     public void Flush()
     {
-        if (!_dirty || _path == null) return;
+        if (!_dirty || _path == null || !Saves) return;
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(_path))!);
-            var temp = _path + ".tmp";
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write))
+            using (var stream = new FileStream(_temp, FileMode.Create, FileAccess.Write))
             {
                 Write(stream);
                 stream.Flush(flushToDisk: true);
             }
-            File.Move(temp, _path, overwrite: true);
+            File.Move(_temp, _path, overwrite: true);
             WriteCount++;
             _dirty = false;
-            _writeFailing = false;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            if (!_writeFailing) _log.Error($"preferences: cannot write {_path}: {ex.Message}");
-            _writeFailing = true;
+            Delete(_temp);
+            _writeErrors.Report($"preferences: cannot write {Shown(_path)}: {ex.Message}");
         }
     }
 
@@ -149,43 +165,111 @@ public sealed class Preferences
 
     private void Load(string path)
     {
+        RemoveStaleTemps(path);
         if (!File.Exists(path)) return;
+        string text;
         try
         {
-            using var doc = JsonDocument.Parse(File.ReadAllText(path));
+            text = RegularFile.ReadText(path, MaxFileBytes);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // Not damaged, only out of reach: writing over it would lose the player's progress.
+            Saves = false;
+            _log.Error($"preferences: cannot read {Shown(path)} ({ex.Message}); playing on without saving, and the file is left as it is");
+            return;
+        }
+        var broken = 0;
+        try
+        {
+            using var doc = JsonDocument.Parse(text);
             if (doc.RootElement.ValueKind != JsonValueKind.Object)
                 throw new JsonException($"the top level is {doc.RootElement.ValueKind}, not an object");
             foreach (var property in doc.RootElement.EnumerateObject())
             {
-                _values.Remove(property.Name);
-                _foreign.Remove(property.Name);
+                if (NameOf(property) is not { } name)
+                {
+                    broken++;
+                    continue;
+                }
+                _values.Remove(name);
+                _foreign.Remove(name);
                 if (property.Value.ValueKind == JsonValueKind.Number && property.Value.TryGetInt32(out var i))
-                    _values[property.Name] = i;
+                    _values[name] = i;
                 else
-                    _foreign[property.Name] = property.Value.GetRawText();
+                    _foreign[name] = property.Value.GetRawText();
             }
         }
-        catch (Exception ex) when (ex is JsonException or IOException or UnauthorizedAccessException)
+        catch (JsonException ex)
         {
             _values.Clear();
             _foreign.Clear();
-            MoveAside(path, ex.Message);
+            MoveAside(path, ex.Message, "starting fresh");
+            return;
+        }
+        if (broken == 0) return;
+        // The keys that read are kept, and written back without the broken ones.
+        MoveAside(path, $"{broken} of its keys hold a broken character", "the other keys are kept");
+        _dirty = true;
+    }
+
+    // A key with a lone surrogate escape has no name a program can hold.
+    private static string? NameOf(JsonProperty property)
+    {
+        try
+        {
+            return property.Name;
+        }
+        catch (InvalidOperationException)
+        {
+            return null;
         }
     }
 
+    private void RemoveStaleTemps(string path)
+    {
+        try
+        {
+            var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
+            if (!Directory.Exists(folder)) return;
+            foreach (var temp in Directory.EnumerateFiles(folder, Path.GetFileName(path) + "*" + TempEnd))
+                if (DateTime.UtcNow - File.GetLastWriteTimeUtc(temp) > StaleTemp || temp == path + TempEnd) Delete(temp);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // Leftovers stay; they hold nothing the store needs.
+        }
+    }
+
+    private static void Delete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // Left for the next start to remove.
+        }
+    }
+
+    private static string Shown(string path) => PrintableText.Of(path, PrintableText.PathLength);
+
     /// <summary>Moves a damaged file to the first free name of prefs.json.bad, prefs.json.bad.1, ..., so every damaged copy is kept.</summary>
-    private void MoveAside(string path, string reason)
+    private void MoveAside(string path, string reason, string then)
     {
         try
         {
             var aside = path + ".bad";
             for (var n = 1; File.Exists(aside); n++) aside = $"{path}.bad.{n}";
             File.Move(path, aside);
-            _log.Error($"preferences: {path} is unreadable ({reason}); moved to {aside}, starting fresh");
+            _log.Error($"preferences: {Shown(path)} is damaged ({reason}); moved to {Shown(aside)}, {then}");
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            _log.Error($"preferences: {path} is unreadable ({reason}) and cannot be moved aside: {ex.Message}");
+            // Written over, the damaged copy would be lost.
+            Saves = false;
+            _log.Error($"preferences: {Shown(path)} is damaged ({reason}) and cannot be moved aside ({ex.Message}); playing on without saving");
         }
     }
 }

@@ -9,7 +9,10 @@ public sealed class Camera : Component
     /// <summary>Vertical field of view in degrees.</summary>
     public float FieldOfView { get; set; } = 60f;
 
+    /// <summary>The sky at the horizon, and what far things fade into.</summary>
     public Color Background { get; set; } = Color.FromBytes(120, 190, 235);
+
+    public SceneLight Light { get; set; } = SceneLight.Day;
 
     /// <summary>
     /// A stretch of the scene, from one point's x and z to the other's, that the drawn view keeps
@@ -22,6 +25,9 @@ public sealed class Camera : Component
     /// when the object comes closer; the camera object stays where it is.
     /// </summary>
     public (SceneObject Subject, float Distance)? KeepAhead { get; set; }
+
+    /// <summary>A view the drawn view eases towards, in place of its object's; the object stays where it is. Null for none.</summary>
+    public CameraFraming? Framing { get; set; }
 
     /// <summary>How far, in scene units, the drawn view trembles about the object's place; 0 holds it still.</summary>
     public float Shake { get; set; }

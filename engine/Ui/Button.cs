@@ -12,5 +12,10 @@ public sealed class Button : UiElement
 
     public Action? OnClick { get; set; }
 
-    public void Click() => OnClick?.Invoke();
+    /// <summary>Does what the button is for, whatever pressed it, and tells the pointer's listeners first, so a click sounds even when it leaves the scene.</summary>
+    public void Click()
+    {
+        Owner.Engine?.Pointer.Told(this);
+        OnClick?.Invoke();
+    }
 }

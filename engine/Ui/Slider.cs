@@ -21,6 +21,9 @@ public sealed class Slider : UiElement
         }
     }
 
+    /// <summary>Two positions only: whole numbers one apart. A click anywhere on it flips it rather than dragging.</summary>
+    public bool IsSwitch => WholeNumbers && Max - Min == 1f;
+
     /// <summary>The value as a fraction of the range, 0 to 1.</summary>
     public float Normalized => Max > Min ? (_value - Min) / (Max - Min) : 0f;
 }

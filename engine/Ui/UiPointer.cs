@@ -5,8 +5,8 @@ using Brushfall.Engine.Scenes;
 namespace Brushfall.Engine.Ui;
 
 /// <summary>
-/// Lets the pointer press buttons and drag sliders. A button fires when the press
-/// that began on it is released on it.
+/// Lets the pointer press buttons, drag sliders and flip switches. A button fires, and a
+/// switch flips, when the press that began on it is released on it, anywhere on it.
 /// </summary>
 public sealed class UiPointer
 {
@@ -15,6 +15,14 @@ public sealed class UiPointer
     private UiElement? _pressed;
 
     internal UiPointer(GameEngine engine) => _engine = engine;
+
+    /// <summary>A button was clicked, by the pointer or by anything that clicks it.</summary>
+    public event Action<Button>? Clicked;
+
+    /// <summary>A switch was flipped by the pointer; its value is already the new one.</summary>
+    public event Action<Slider>? Switched;
+
+    internal void Told(Button button) => Clicked?.Invoke(button);
 
     internal void Update(InputState input)
     {
@@ -26,12 +34,18 @@ public sealed class UiPointer
         var point = new Vector2(frame.MousePosition.X, screen.Y - frame.MousePosition.Y);
 
         if (frame.MouseWentDown) _pressed = TopmostAt(point, screen);
-        if (_pressed is Slider slider && frame.MouseHeld && IsLive(slider)) Drag(slider, point, screen);
+        if (_pressed is Slider { IsSwitch: false } slider && frame.MouseHeld && IsLive(slider)) Drag(slider, point, screen);
         if (!frame.MouseWentUp) return;
 
         var released = _pressed;
         _pressed = null;
-        if (released is Button button && IsLive(button) && button.ScreenRect(screen).Contains(point)) Click(button);
+        if (released == null || !IsLive(released) || !released.ScreenRect(screen).Contains(point)) return;
+        if (released is Button button) Click(button);
+        else if (released is Slider { IsSwitch: true } toggle)
+        {
+            toggle.Value = toggle.Value == toggle.Max ? toggle.Min : toggle.Max;
+            Switched?.Invoke(toggle);
+        }
     }
 
     private void Click(Button button)

@@ -1,11 +1,12 @@
 using Brushfall.Game.Flow;
+using Brushfall.Game.Hud;
 
 namespace Brushfall.Game.Autoplay;
 
 /// <summary>
-/// Presses the win screen's next-level button, or the lose screen's retry, a moment after
-/// it shows, with a click where a player would put it, so a scripted player goes on from
-/// level to level in the window as a person does.
+/// Presses the win screen's next-level button, or the lose screen's retry, or the campaign's
+/// end's button to the levels, a moment after it shows, with a click where a player would put
+/// it, so a scripted player goes on from level to level in the window as a person does.
 /// </summary>
 internal sealed class ResultButtons
 {
@@ -23,7 +24,7 @@ internal sealed class ResultButtons
     public InputFrame? Press(GameEngine engine, double now)
     {
         if (_race == null || _race.IsDestroyed) _race = engine.FindFirst<GameController>();
-        var shown = _race == null ? null
+        var shown = _race == null ? engine.FindFirst<CampaignComplete>()?.button.Owner
             : _race.BtnNextLevel.ActiveInHierarchy ? _race.BtnNextLevel
             : _race.BtnRetry.ActiveInHierarchy ? _race.BtnRetry
             : null;

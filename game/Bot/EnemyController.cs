@@ -32,7 +32,7 @@ public sealed class EnemyController : Component
     protected override void OnStart()
     {
         rigid = GetComponent<Body>()!;
-        player = Find(ObjectNames.Player)!;
+        player = Runner.Player.FindRoot()!;
         CreatePlayer();
     }
 
@@ -55,7 +55,7 @@ public sealed class EnemyController : Component
         }
         if (game.isGameFinish)
         {
-            game.isEnemyRunning = false;
+            Runner.Bot.IsRunning = false;
             rigid.IsKinematic = true;
         }
     }

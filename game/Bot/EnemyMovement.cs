@@ -1,3 +1,4 @@
+using Brushfall.Game.Content.Runners;
 using Brushfall.Game.Flow;
 using Brushfall.Game.Player;
 
@@ -26,7 +27,7 @@ public sealed class EnemyMovement : Component
     protected override void OnStart()
     {
         rb = GetComponent<Body>()!;
-        animator = Owner.GetChild(2).GetComponent<Animator>()!;
+        animator = Owner.GetChild(RunnerSlots.Character).GetComponent<Animator>()!;
     }
 
     protected override void OnFrame()
@@ -47,7 +48,7 @@ public sealed class EnemyMovement : Component
         {
             rb.IsKinematic = true;
         }
-        if (game.isGameFinish) game.isEnemyRunning = false;
+        if (game.isGameFinish) Runner.Bot.IsRunning = false;
     }
 
     protected override void OnPhysicsStep() => SpeedCap.Apply(rb, maxSpeed);

@@ -4,7 +4,10 @@ using Brushfall.Game.Flow;
 
 namespace Brushfall.Game.Content;
 
-/// <summary>The audio controller with the game's own clips, placed by the first scene a run opens.</summary>
+/// <summary>
+/// The audio controller with the game's own clips, placed by the first scene a run opens, with
+/// the game's own effect channels and the music's director beside it.
+/// </summary>
 public static class AudioRig
 {
     /// <summary>
@@ -17,11 +20,13 @@ public static class AudioRig
         var obj = new SceneObject(ObjectNames.AudioController);
         obj.AddComponent(new AudioController
         {
-            bgm1 = GameSounds.Music,
-            sfx1 = GameSounds.Chime,
-            sfx2 = GameSounds.KnockOut,
-            sfx3 = GameSounds.Fanfare,
+            bgm1 = MusicThemes.Menu,
+            sfx1 = SoundBank.Gate,
+            sfx2 = SoundBank.KnockOut,
+            sfx3 = SoundBank.Finish,
         });
+        obj.AddComponent<SoundEffects>();
+        obj.AddComponent<MusicDirector>();
         engine.Add(obj);
     }
 }

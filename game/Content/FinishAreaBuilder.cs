@@ -21,6 +21,12 @@ public static class FinishAreaBuilder
     /// <summary>A runner's radius and the brush's reach beyond it.</summary>
     private const float EndReach = 1f;
 
+    /// <summary>Half the width of a runner's brush.</summary>
+    private const float BrushHalfWidth = 0.23f;
+
+    /// <summary>Where a brush touches two stages' volumes, so it is never in none.</summary>
+    private const float TieBand = 0.04f;
+
     /// <summary>Stages from left to right: the better the rank, the narrower the stage.</summary>
     private static readonly (string Rank, float Width, Color Color)[] Stages =
     [
@@ -30,6 +36,9 @@ public static class FinishAreaBuilder
         (RankTable.Master, 0.95f, Color.FromBytes(186, 104, 200)),
         (RankTable.GrandMaster, 0.8f, Color.FromBytes(255, 213, 79)),
     ];
+
+    /// <summary>How far from the lane's middle the sliding row can reach at either side.</summary>
+    public static readonly float RowReach = Sweep + Stages.Sum(s => s.Width) * 0.5f;
 
     private static readonly Color EndPaint = Color.FromBytes(255, 236, 170);
 
@@ -79,9 +88,9 @@ public static class FinishAreaBuilder
         var lane = CourseLayout.PlayerLane;
         var z = CourseLayout.RunnerZ;
         var zone = new SceneObject("EndZone") { LocalPosition = new Vector3(lane.CenterX, 0f, 0f) };
-        zone.AddComponent(new StageSweep { minX = lane.CenterX - Sweep, maxX = lane.CenterX + Sweep, player = player });
         var volumes = zone.AddChild(new SceneObject("ScoreStages"));
         var blocks = zone.AddChild(new SceneObject("StageBlocks"));
+        zone.AddComponent(new StageSweep { minX = lane.CenterX - Sweep, maxX = lane.CenterX + Sweep, player = player, stages = volumes });
         var stages = new SceneObject[Stages.Length];
         var x = -Stages.Sum(s => s.Width) * 0.5f;
         for (var i = 0; i < Stages.Length; i++)
@@ -91,23 +100,49 @@ public static class FinishAreaBuilder
             x += width;
             var block = blocks.AddChild(Props.SolidBox("Block" + rank, new Vector3(middle, stageTop - StageHeight * 0.5f, z),
                 new Vector3(width - 0.04f, StageHeight, StageDepth), color));
-            UiKit.WorldText(block, rank, new Vector3(0f, StageHeight * 0.5f - 0.35f, -StageDepth * 0.5f), new Vector2(160f, 40f), 26f, order: 2);
+            Label(block, i);
             var target = blocks.AddChild(new SceneObject("BlockTarget" + rank) { LocalPosition = block.LocalPosition + new Vector3(0f, 0f, -1.5f) });
-            var point = blocks.AddChild(new SceneObject("StagePoint" + rank) { LocalPosition = new Vector3(middle, stageTop + 1f, z) });
+            // On the block, so a runner put there stands where the block has glided to.
+            var point = block.AddChild(new SceneObject("StagePoint" + rank) { LocalPosition = new Vector3(0f, StageHeight * 0.5f + 1f, 0f) });
 
-            // Reaches up past where a resting runner holds its brush, and at the row's ends out past
-            // where a runner resting on the end block holds it, so no resting place is without a rank.
-            var (left, right) = (i == 0 ? EndReach : 0f, i == Stages.Length - 1 ? EndReach : 0f);
-            var stage = volumes.AddChild(new SceneObject("Stage" + rank)
-            {
-                LocalPosition = new Vector3(middle + (right - left) * 0.5f, stageTop + 0.5f, z),
-                Layer = CourseLayers.BrushesOnly,
-            });
-            stage.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(width + left + right, 1.2f, StageDepth) });
-            stage.AddComponent(new ScoreMultiplier { rank = rank, mesh = block, target = target, stagePoint = point });
+            var stage = volumes.AddChild(new SceneObject("Stage" + rank) { Layer = CourseLayers.BrushesOnly });
+            var (from, to) = BrushReach(i, middle - width * 0.5f, middle + width * 0.5f);
+            stage.LocalPosition = new Vector3((from + to) * 0.5f, stageTop + 0.5f, z);
+            stage.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(to - from, 1.2f, StageDepth) });
+            var score = stage.AddComponent(new ScoreMultiplier { rank = rank, mesh = block, target = target, stagePoint = point });
+            var burst = block.AddChild(new SceneObject("LandingConfetti") { LocalPosition = new Vector3(0f, StageHeight * 0.5f + 0.3f, -StageDepth * 0.5f) });
+            block.AddComponent(new StageLanding { stage = score, block = block.GetComponent<MeshRenderer>()!, confetti = burst.AddComponent(ConfettiBurst.Make(50)) });
             stages[i] = stage;
         }
         return (zone, stages);
+    }
+
+    /// <summary>
+    /// The volume of stage <paramref name="i"/> between its block's sides <paramref name="left"/> and
+    /// <paramref name="right"/>, for a row that the sweep shifts to where the runner holds its brush:
+    /// it holds the brush just when the body is over the block. Only where the body is a hair left of
+    /// a stage's right side does the brush touch both, and then the left one, first in order, takes it.
+    /// At the row's ends it reaches on out past where a runner resting on the end block holds it, so
+    /// no resting place is without a rank.
+    /// </summary>
+    private static (float From, float To) BrushReach(int i, float left, float right)
+    {
+        var from = left + BrushHalfWidth - TieBand - (i == 0 ? EndReach : 0f);
+        var to = right - BrushHalfWidth + (i == Stages.Length - 1 ? EndReach : 0f);
+        return (from, to);
+    }
+
+    /// <summary>
+    /// The rank on the block's face, in two staggered rows so neighbours' names never meet: each
+    /// name may take its own block's width and half of each neighbour's, where the next name in its row cannot reach.
+    /// </summary>
+    private static void Label(SceneObject block, int i)
+    {
+        var (rank, width, _) = Stages[i];
+        var neighbour = MathF.Min(i > 0 ? Stages[i - 1].Width : float.MaxValue, i < Stages.Length - 1 ? Stages[i + 1].Width : float.MaxValue);
+        var y = i % 2 == 0 ? StageHeight * 0.5f - 0.36f : StageHeight * 0.5f - 0.92f;
+        var label = UiKit.WorldText(block, rank, new Vector3(0f, y, -StageDepth * 0.5f - 0.02f), new Vector2(220f, 40f), 26f, order: 2);
+        label.WorldWidth = (width + neighbour) * 0.92f;
     }
 
     private static IEnumerable<SceneObject> LoserStage(float stageTop)
@@ -135,19 +170,6 @@ public static class FinishAreaBuilder
     {
         var holder = new SceneObject("Confetti") { LocalPosition = at };
         roots.Add(holder);
-        return holder.AddComponent(new ParticleEffect
-        {
-            Burst = 70,
-            Duration = 0.2f,
-            Capacity = 96,
-            StartLifetime = 1.8f,
-            StartSpeed = 7f,
-            StartSize = 0.22f,
-            StartColor = Color.FromBytes(255, 90, 120),
-            RandomHue = true,
-            Gravity = new Vector3(0f, -6f, 0f),
-            Spherical = false,
-            EmitRadius = 0.6f,
-        });
+        return holder.AddComponent(ConfettiBurst.Make());
     }
 }

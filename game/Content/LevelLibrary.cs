@@ -22,6 +22,20 @@ public static class LevelLibrary
 
     public static LevelData Load(int level, ILog log) => Load(LevelFile.NameOf(level), LevelFile.ReadEmbedded(level), log);
 
+    /// <summary>What level <paramref name="level"/> is called: its file's name for it, else "Level" and its number.</summary>
+    public static string Title(int level)
+    {
+        try
+        {
+            if (LevelFile.Parse(LevelFile.NameOf(level), LevelFile.ReadEmbedded(level) ?? "", CourseCatalog.Levels).Name is { Length: > 0 } name) return name;
+        }
+        catch (LevelFileException)
+        {
+            // The level scene reports a broken file when it is played.
+        }
+        return "Level " + level.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
     /// <summary>Parses <paramref name="json"/>; a file that is missing or breaks the format is reported and replaced by <see cref="Plain"/>.</summary>
     public static LevelData Load(string file, string? json, ILog log)
     {

@@ -1,8 +1,13 @@
+using Brushfall.Game.Audio;
+using Brushfall.Game.Bot;
 using Brushfall.Game.Content.Course;
 using Brushfall.Game.Content.Runners;
+using Brushfall.Game.Content.Themes;
 using Brushfall.Game.Flow;
+using Brushfall.Game.Hud;
 using Brushfall.Game.Levels;
 using Brushfall.Game.Paint;
+using Brushfall.Game.Player;
 
 namespace Brushfall.Game.Content;
 
@@ -22,14 +27,17 @@ public sealed class LevelScene(int level, GameLaunch launch)
         CourseLayers.Apply(engine.Physics.Layers);
         var effects = new CourseEffects();
         var paint = new List<SceneObject>(data.PaintVolumes.Count);
-        foreach (var volume in data.PaintVolumes) paint.Add(PaintVolumes.Create(volume, effects.PaintBrush));
-        engine.Add(CourseBuilder.Build(data, paint));
-        engine.Add(CourseObjects.Build(data, effects, paint.ConvertAll(v => v.GetComponent<SwipeTrail>()!)));
+        var theme = ThemeTable.Named(data.Theme);
+        var panels = theme.PanelColorsOf(data.PaintVolumes);
+        for (var i = 0; i < panels.Length; i++) paint.Add(PaintVolumes.Create(data.PaintVolumes[i], effects.PaintBrush, panels[i]));
+        engine.Add(CourseBuilder.Build(data, paint, theme));
+        var courseObjects = engine.Add(CourseObjects.Build(data, effects, paint.ConvertAll(v => v.GetComponent<SwipeTrail>()!)));
         var player = engine.Add(RunnerFactory.CreatePlayer(data.Player.Start));
         var bot = engine.Add(RunnerFactory.CreateBot(data.Bot.Start));
+        player.AddComponent(new RivalLook { rival = bot.GetComponent<EnemyController>()! });
         var (endZone, stages) = FinishAreaBuilder.Build(data.Finish, player, effects.PaintBrush);
         foreach (var root in endZone) engine.Add(root);
-        var camera = RaceCamera.Build(player, data.Finish);
+        var camera = RaceCamera.Build(player, data.Finish, theme);
 
         var controllerObject = new SceneObject(ObjectNames.GameController);
         var controller = controllerObject.AddComponent(new GameController
@@ -41,7 +49,11 @@ public sealed class LevelScene(int level, GameLaunch launch)
             scoreMultipliers = stages,
         });
         var endPoint = new SceneObject("RaceEnd") { LocalPosition = new Vector3(CourseLayout.PlayerLane.CenterX, data.Finish.StageRowY, CourseLayout.RunnerZ) };
-        var canvas = RaceHud.Build(controller, level, launch.StartRace, endPoint);
+        var canvas = RaceHud.Build(controller, level, launch, endPoint);
+        var screens = canvas.GetComponent<EndScreen>()!;
+        (screens.startY, screens.lineY) = (data.Player.Start.Y, data.Finish.LineY);
+        if (launch.Tutorial && engine.Prefs.GetInt(PrefKeys.TutorialDone) != 1)
+            TutorialBuilder.Build(canvas, player.GetComponent<PlayerController>()!, courseObjects, data.Finish.LineY, canvas.FindInSubtree("RivalMarker"));
 
         engine.Add(endPoint);
         engine.Add(camera.danceView);
@@ -49,5 +61,6 @@ public sealed class LevelScene(int level, GameLaunch launch)
         engine.Add(controllerObject);
         engine.Add(canvas);
         engine.Add(new SceneObject(nameof(RaceTally))).AddComponent<RaceTally>();
+        engine.Add(new SceneObject(nameof(RaceSounds))).AddComponent<RaceSounds>();
     }
 }

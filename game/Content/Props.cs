@@ -38,6 +38,27 @@ internal static class Props
         return part;
     }
 
+    /// <summary>A round flat piece facing the viewer, <paramref name="across"/> wide and <paramref name="depth"/> deep.</summary>
+    public static SceneObject Disc(SceneObject parent, string name, Vector3 position, float across, Color color, float depth = 0.06f, bool glow = false)
+    {
+        var size = new Vector3(across, depth, across);
+        var disc = glow ? Glow(name, MeshShape.Cylinder, position, size, color) : Mesh(name, MeshShape.Cylinder, position, size, color);
+        return Part(parent, disc, new Vector3(90f, 0f, 0f));
+    }
+
+    /// <summary>
+    /// A flat oval facing the viewer, <paramref name="size"/> across and up before it is turned
+    /// <paramref name="turn"/> degrees in the wall's plane; cheaper than a squashed ball.
+    /// </summary>
+    public static SceneObject Oval(SceneObject parent, string name, Vector3 position, Vector2 size, float turn, Color color, float depth = 0.06f, bool glow = false)
+    {
+        var holder = parent.AddChild(new SceneObject(name) { LocalPosition = position, LocalEulerAngles = new Vector3(0f, 0f, turn) });
+        var mesh = new Vector3(size.X, depth, size.Y);
+        var oval = glow ? Glow(name, MeshShape.Cylinder, Vector3.Zero, mesh, color) : Mesh(name, MeshShape.Cylinder, Vector3.Zero, mesh, color);
+        Part(holder, oval, new Vector3(90f, 0f, 0f));
+        return holder;
+    }
+
     /// <summary>The colour a little darker, for frames and shading.</summary>
     public static Color Shade(Color c, float k) => new(c.R * k, c.G * k, c.B * k, c.A);
 }

@@ -1,5 +1,6 @@
 using Brushfall.Game.Player;
 using Brushfall.Game.Hud;
+using Brushfall.Game.Content.Themes;
 using Brushfall.Game.Levels;
 
 namespace Brushfall.Game.Content;
@@ -26,11 +27,14 @@ public static class RaceCamera
     /// </summary>
     private const float Nearest = 6f;
 
-    /// <summary>How far beyond the lane's edges a narrow window still shows, taking in the rails.</summary>
-    private const float LaneMargin = 0.8f;
+    /// <summary>How far beyond the rails' inner faces a narrow window still shows, taking in the rails themselves.</summary>
+    private const float RailMargin = 0.4f;
 
-    /// <summary>The detached camera following <paramref name="player"/>; its dance view, also detached, looks at the stage row.</summary>
-    public static CameraController Build(SceneObject player, FinishData finish)
+    /// <summary>
+    /// The detached camera following <paramref name="player"/> under <paramref name="theme"/>'s light and sky;
+    /// its dance view, also detached, looks at the stage row.
+    /// </summary>
+    public static CameraController Build(SceneObject player, FinishData finish, Theme theme)
     {
         var start = player.Position;
         var camera = new SceneObject("Main Camera")
@@ -38,12 +42,13 @@ public static class RaceCamera
             LocalPosition = new Vector3(CourseLayout.PlayerLane.CenterX + Across, start.Y + Height, CourseLayout.RunnerZ - Distance),
             LocalEulerAngles = new Vector3(Tilt, Turn, 0f),
         };
-        var lane = CourseLayout.PlayerLane;
+        var rails = CourseLayout.PlayerRails;
         var view = camera.AddComponent(new Camera
         {
             FieldOfView = FieldOfView,
-            Background = Color.FromBytes(142, 202, 240),
-            KeepInView = (new Vector3(lane.MinX - LaneMargin, 0f, CourseLayout.RunnerZ), new Vector3(lane.MaxX + LaneMargin, 0f, CourseLayout.RunnerZ)),
+            Background = theme.Sky,
+            Light = theme.Light,
+            KeepInView = (new Vector3(rails.MinX - RailMargin, 0f, CourseLayout.RunnerZ), new Vector3(rails.MaxX + RailMargin, 0f, CourseLayout.RunnerZ)),
             KeepAhead = (player, Nearest),
         });
         // Close in from the right and a little above, looking back at the runner on its stage; nearly
@@ -54,11 +59,30 @@ public static class RaceCamera
             LocalEulerAngles = new Vector3(1f, -21f, 0f),
         };
         camera.AddComponent(new KnockOutShake { player = player.GetComponent<PlayerController>()!, camera = view });
-        return camera.AddComponent(new CameraController
+        var follow = camera.AddComponent(new CameraController
         {
             player = player,
             danceView = danceView,
             offset = new Vector3(camera.LocalPosition.X - start.X, Height, 0f),
         });
+        camera.AddComponent(EndZoneFrame(finish, follow, view));
+        return follow;
+    }
+
+    /// <summary>Square on to the wall and tipped down a little, down to just below the stages, as wide as the row slides.</summary>
+    private static EndZoneView EndZoneFrame(FinishData finish, CameraController follow, Camera view)
+    {
+        var middle = new Vector3(CourseLayout.PlayerLane.CenterX, finish.StageRowY, CourseLayout.RunnerZ);
+        var reach = FinishAreaBuilder.RowReach + RailMargin;
+        return new EndZoneView
+        {
+            player = follow.player.GetComponent<PlayerController>()!,
+            follow = follow,
+            view = view,
+            frameAngles = new Vector3(6f, 0f, 0f),
+            zoneMiddle = middle,
+            zoneBottom = finish.StageRowY - FinishAreaBuilder.StageHeight - 0.8f,
+            rowSpan = (middle with { X = middle.X - reach }, middle with { X = middle.X + reach }),
+        };
     }
 }

@@ -10,12 +10,13 @@ internal static class RaceMapBuilder
     private static readonly Vector2 FaceSize = new(46f, 46f);
     private const float Left = 200f;
 
-    public static SceneObject Build(SceneObject canvas, SceneObject player, SceneObject bot, SceneObject endPoint)
+    /// <summary>The map's panel, and its backing, which words over the race keep clear of.</summary>
+    public static (SceneObject Panel, Image Backing) Build(SceneObject canvas, SceneObject player, SceneObject bot, SceneObject endPoint)
     {
         // The bars show; they are not for dragging.
         var panel = canvas.AddChild(new SceneObject(nameof(GameController.UIRaceMap)));
         panel.AddComponent(new PanelGroup { BlocksInput = false });
-        UiKit.Image(panel, "Backing", Anchor.TopLeft, new Vector2(Left, 70f), new Vector2(BarSize.X + 80f, 110f), new Color(0.1f, 0.06f, 0.2f, 0.45f), order: 5);
+        var backing = UiKit.Image(panel, "Backing", Anchor.TopLeft, new Vector2(Left, 70f), new Vector2(BarSize.X + 80f, 110f), new Color(0.1f, 0.06f, 0.2f, 0.45f), order: 5);
         UiKit.Image(panel, "Flag", Anchor.TopLeft, new Vector2(Left + BarSize.X * 0.5f + 22f, 70f), new Vector2(30f, 30f), Color.White, order: 6).Sprite = new Sprite("star");
         var (playerBar, playerFace) = Bar(panel, "Player", 48f, Color.FromBytes(255, 138, 61));
         var (botBar, botFace) = Bar(panel, "Bot", 94f, Color.FromBytes(46, 196, 182));
@@ -30,7 +31,7 @@ internal static class RaceMapBuilder
             enemyHandle = botFace,
             faceImage = [.. CharacterNames.FaceWords.Select(word => new Sprite("face_" + word))],
         });
-        return panel;
+        return (panel, backing);
     }
 
     private static (Slider Bar, Image Face) Bar(SceneObject panel, string name, float y, Color tint)

@@ -1,52 +1,58 @@
+using Brushfall.Game.Flow;
 using Brushfall.Game.Audio;
 using Brushfall.Game.Hud;
 
 namespace Brushfall.Game.Content;
 
 /// <summary>
-/// The settings of a level: a gear button that opens a panel with the music and sound
-/// switches and a close button. The switches' component stays active with the panel
-/// closed, so the stored choice holds from the level's first frame.
+/// The settings of a screen: a gear button that opens a panel of settings lines (music and
+/// sound switches, the window's frame rate, a button that plays the level again with the first
+/// race's hints) and a close button. The switches' component stays active with the panel
+/// closed, so the stored choice holds from the screen's first frame.
 /// </summary>
 internal static class SettingsScreenBuilder
 {
-    private static readonly Color Plum = Color.FromBytes(120, 80, 170);
-    private static readonly Color Green = Color.FromBytes(76, 195, 110);
-    private const int Order = 40;
+    private const int Order = 60;
 
-    public static SettingsPanel Build(SceneObject canvas)
+    /// <summary>
+    /// The settings panel under <paramref name="canvas"/>, with its gear in the top right corner at
+    /// <paramref name="gear"/> from it (at <paramref name="narrowGear"/> in a narrow window);
+    /// <paramref name="vsync"/> offers the display's refresh among the frame rates.
+    /// </summary>
+    public static SettingsPanel Build(SceneObject canvas, bool vsync, Vector2 gear, Vector2? narrowGear = null)
     {
         var settings = canvas.AddChild(new SceneObject("Settings"));
         var panel = settings.AddChild(new SceneObject("SettingsPanel"));
         var control = settings.AddComponent(new SettingsPanel { panel = panel });
 
-        var gear = UiKit.Button(settings, "BtnSettings", Anchor.TopRight, new Vector2(-212f, 48f), new Vector2(56f, 56f), "", Plum, control.Open);
-        gear.Order = Order - 10;
-        var icon = UiKit.Image(gear.Owner, "Gear", Anchor.TopRight, gear.Offset, new Vector2(40f, 40f), Color.White, order: Order - 9);
+        var button = UiKit.Button(settings, "BtnSettings", Anchor.TopRight, gear, new Vector2(UiKit.ButtonHeight, UiKit.ButtonHeight), "", UiKit.Plum, control.Open);
+        button.Order = Order - 30;
+        button.NarrowOffset = narrowGear;
+        var icon = UiKit.Image(button.Owner, "Gear", Anchor.TopRight, gear - new Vector2(0f, 3f), new Vector2(48f, 48f), Color.White, order: Order - 29);
+        icon.NarrowOffset = narrowGear - new Vector2(0f, 3f);
         icon.Sprite = new Sprite("gear");
 
-        // Catches clicks around the panel, so none of them reaches the race behind it.
-        var shade = UiKit.Button(panel, "Shade", Anchor.Center, Vector2.Zero, UiKit.FullScreen, "", new Color(0.05f, 0.03f, 0.12f, 0.55f), () => { });
-        shade.Order = Order;
-        UiKit.Image(panel, "Backing", Anchor.Center, Vector2.Zero, new Vector2(520f, 380f), Color.FromBytes(250, 246, 255), Order + 1).Sprite = new Sprite("panel");
-        UiKit.Text(panel, "Title", Anchor.Center, new Vector2(0f, -130f), new Vector2(400f, 70f), "Settings", 52f, Plum).Order = Order + 2;
-        var music = Switch(panel, "Music", "music", -40f);
-        var sound = Switch(panel, "Sound", "sound", 40f);
-        UiKit.Button(panel, "BtnClose", Anchor.Center, new Vector2(0f, 130f), new Vector2(220f, 64f), "Close", Green, control.Close).Order = Order + 2;
+        UiKit.Shade(panel, Order, 0.55f);
+        var backing = UiKit.Image(panel, "Backing", Anchor.Center, Vector2.Zero, Vector2.Zero, Color.FromBytes(250, 246, 255), Order + 1);
+        backing.Sprite = new Sprite("panel");
+        var title = UiKit.Text(panel, "Title", Anchor.Center, Vector2.Zero, new Vector2(400f, 70f), "Settings", 52f, UiKit.Plum);
+        title.Order = Order + 2;
+
+        var entries = new SettingsEntries(panel, Order + 2);
+        var music = entries.Switch("Music", "music");
+        var sound = entries.Switch("Sound", "sound");
+        entries.Choice("Frame rate", null, new SettingChoice
+        {
+            key = PrefKeys.FrameRate, choices = FrameRates.Choices(vsync), read = FrameRates.Read, name = FrameRates.Name,
+        });
+        entries.Button("Show the tutorial", control.ShowTutorial);
+
+        var close = UiKit.Button(panel, "BtnClose", Anchor.Center, Vector2.Zero, new Vector2(240f, UiKit.ButtonHeight), "Close", UiKit.Green, control.Close);
+        close.Order = Order + 2;
+        entries.Finish(backing, title, close);
         panel.SetActive(false);
 
         settings.AddComponent(new SettingsController { bgmSlider = music, sfxSlider = sound });
         return control;
-    }
-
-    private static Slider Switch(SceneObject panel, string label, string sprite, float y)
-    {
-        UiKit.Image(panel, label + "Icon", Anchor.Center, new Vector2(-170f, y), new Vector2(52f, 52f), Plum, Order + 2).Sprite = new Sprite(sprite);
-        UiKit.Text(panel, label + "Label", Anchor.Center, new Vector2(-40f, y), new Vector2(200f, 56f), label, 40f, UiKit.Ink).Order = Order + 2;
-        var slider = panel.AddChild(new SceneObject(label + "Switch")).AddComponent(new Slider
-        {
-            Anchor = Anchor.Center, Offset = new Vector2(150f, y), Size = new Vector2(96f, 48f), WholeNumbers = true, Order = Order + 2,
-        });
-        return slider;
     }
 }

@@ -3,7 +3,11 @@ using Brushfall.Game.Hud;
 
 namespace Brushfall.Game.Content;
 
-/// <summary>The opening scene: the animated title, whose end opens the loader.</summary>
+/// <summary>
+/// The opening scene: the animated title, then "Click to start" (a click or key goes on at
+/// any time) and a button to the level select. A run that starts its races at once goes on
+/// by itself when the title has played.
+/// </summary>
 public static class SplashScene
 {
     private const string Title = "Brushfall";
@@ -17,13 +21,13 @@ public static class SplashScene
         Color.FromBytes(106, 76, 147), Color.FromBytes(214, 88, 190), Color.FromBytes(255, 89, 94),
     ];
 
-    public static void Build(GameEngine engine)
+    public static void Build(GameEngine engine, bool goOnAlone)
     {
         AudioRig.Ensure(engine);
         ScreenCamera.Add(engine);
 
         var splash = new SceneObject("Splash");
-        var view = splash.AddComponent(new SplashView());
+        var view = splash.AddComponent(new SplashView { autoNextScene = goOnAlone });
         var letters = new TextLabel[Title.Length];
         for (var i = 0; i < Title.Length; i++)
             letters[i] = UiKit.Text(splash, "Letter", Anchor.Center, Vector2.Zero, new Vector2(90f, 150f), Title[i].ToString(), 128f, LetterColors[i % LetterColors.Length]);
@@ -39,6 +43,16 @@ public static class SplashScene
             subtitle = subtitle,
             onComplete = view.OnAnimationComplete,
         });
+
+        var prompt = UiKit.Text(splash, "Prompt", Anchor.Center, new Vector2(0f, 200f), new Vector2(700f, 70f), "Click to start", 50f, Color.White.WithAlpha(0f));
+        prompt.Outline = prompt.Outline.WithAlpha(0f);
+        var start = splash.AddComponent(new SplashStart { view = view, prompt = prompt });
+        view.onSplashAnimationComplete = start.ShowPrompt;
+        // Beneath everything else: a click anywhere but on the levels button goes on.
+        var anywhere = UiKit.Button(splash, "StartControl", Anchor.Center, Vector2.Zero, UiKit.FullScreen, "", Color.Clear, start.Begin);
+        anywhere.Order = 1;
+        var levels = UiKit.Button(splash, "BtnLevels", Anchor.Bottom, new Vector2(0f, -70f), new Vector2(280f, UiKit.ButtonHeight), "Levels", UiKit.Sky, start.Levels);
+        levels.NarrowOffset = new Vector2(0f, -90f);
         engine.Add(splash);
     }
 

@@ -7,6 +7,23 @@ internal static class UiKit
     public static readonly Vector2 FullScreen = new(4000f, 4000f);
 
     public static readonly Color Ink = Color.FromBytes(40, 30, 70);
+    public static readonly Color Plum = Color.FromBytes(120, 80, 170);
+    public static readonly Color Green = Color.FromBytes(76, 195, 110);
+    public static readonly Color Gold = Color.FromBytes(255, 206, 64);
+    public static readonly Color Coral = Color.FromBytes(255, 112, 96);
+    public static readonly Color Orange = Color.FromBytes(255, 160, 60);
+    public static readonly Color Sky = Color.FromBytes(64, 160, 230);
+
+    /// <summary>The least height of a button, in reference pixels: 44 screen pixels in the smallest narrow frame.</summary>
+    public const float ButtonHeight = 72f;
+
+    /// <summary>A shade over everything below <paramref name="order"/> that swallows the clicks meant for it.</summary>
+    public static Button Shade(SceneObject parent, int order, float alpha = 0.6f)
+    {
+        var shade = Button(parent, "Shade", Anchor.Center, Vector2.Zero, FullScreen, "", new Color(0.05f, 0.03f, 0.12f, alpha), () => { });
+        shade.Order = order;
+        return shade;
+    }
 
     public static TextLabel Text(SceneObject parent, string name, Anchor anchor, Vector2 offset, Vector2 size, string text, float fontSize, Color color)
     {

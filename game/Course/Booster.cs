@@ -1,6 +1,4 @@
-using Brushfall.Game.Bot;
 using Brushfall.Game.Flow;
-using Brushfall.Game.Player;
 
 namespace Brushfall.Game.Course;
 
@@ -9,7 +7,7 @@ namespace Brushfall.Game.Course;
 /// (and, for a power booster, the powered tag) for <see cref="duration"/> seconds and its
 /// aura; the booster vanishes with a burst and destroys itself when the boost ends.
 /// </summary>
-public abstract class Booster : Component
+public abstract class Booster : Component, ISpinningLook
 {
     public SceneObject pickUpEffect = null!;
     public float duration = 2f;
@@ -23,11 +21,8 @@ public abstract class Booster : Component
     /// <summary>True for the power booster: the runner carries its powered tag while the boost lasts.</summary>
     private protected abstract bool Powers { get; }
 
-    private protected abstract void ShowAura(PlayerController controller);
-
-    private protected abstract void ShowAura(EnemyController controller);
-
-    protected override void OnFrame() => Owner.RotateLocal(Vector3.UnitY, rotationSpeed * Time.DeltaTime);
+    // Its turn is drawn, so a still booster stays still to the physics.
+    float ISpinningLook.DegreesPerSecond => rotationSpeed;
 
     protected override void OnVolumeEnter(Collider other)
     {
@@ -41,32 +36,23 @@ public abstract class Booster : Component
         return StartSequence(sequence, runner);
     }
 
-    private IEnumerator<Wait> PickUp(Collider player)
-    {
-        Spawn(pickUpEffect, Owner.Position, Owner.Rotation);
-        if (Powers) player.Owner.Tag = Tags.PoweredPlayer;
-        var controller = player.Owner.GetComponentInParent<PlayerController>()!;
-        controller.usedSpeedUp = true;
-        ShowAura(controller);
-        Vanish();
-        yield return Wait.For(duration);
-        controller.usedSpeedUp = false;
-        if (Powers) player.Owner.Tag = Tags.Player;
-        End(_enemyPickUp);
-    }
+    private IEnumerator<Wait> PickUp(Collider player) => Boost(Runner.Player, player);
 
-    private IEnumerator<Wait> EnemyPickUp(Collider player)
+    private IEnumerator<Wait> EnemyPickUp(Collider player) => Boost(Runner.Bot, player);
+
+    /// <summary>The boosted fall and the aura for <see cref="duration"/> seconds, and the powered tag on the collider that entered.</summary>
+    private IEnumerator<Wait> Boost(Runner runner, Collider body)
     {
         Spawn(pickUpEffect, Owner.Position, Owner.Rotation);
-        var controller = player.Owner.GetComponentInParent<EnemyController>()!;
-        controller.usedSpeedUp = true;
-        ShowAura(controller);
-        if (Powers) player.Owner.Tag = Tags.PoweredEnemy;
+        if (Powers) body.Owner.Tag = runner.PoweredTag;
+        runner.UsedSpeedUp = true;
+        runner.ShowAura(Powers);
+        RaceEvents.Of(Engine).Raise(RaceEventKind.Boost, runner.Side, this);
         Vanish();
         yield return Wait.For(duration);
-        controller.usedSpeedUp = false;
-        if (Powers) player.Owner.Tag = Tags.Enemy;
-        End(_playerPickUp);
+        runner.UsedSpeedUp = false;
+        if (Powers) body.Owner.Tag = runner.Tag;
+        End(runner.Side == RunnerSide.Player ? _enemyPickUp : _playerPickUp);
     }
 
     private void Vanish()

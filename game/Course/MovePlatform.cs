@@ -1,7 +1,5 @@
-using Brushfall.Game.Bot;
 using Brushfall.Game.Flow;
 using Brushfall.Game.Hud;
-using Brushfall.Game.Player;
 
 namespace Brushfall.Game.Course;
 
@@ -37,8 +35,8 @@ public sealed class MovePlatform : Component
     {
         startPos = Owner;
         cam = FindFirst<Camera>()!.Owner;
-        player = Find(ObjectNames.Player)!;
-        bot = Find(ObjectNames.Bot)!;
+        player = Runner.Player.FindRoot()!;
+        bot = Runner.Bot.FindRoot()!;
     }
 
     protected override void OnVolumeEnter(Collider other)
@@ -46,55 +44,50 @@ public sealed class MovePlatform : Component
         if (Tags.IsPlayer(other.Tag))
         {
             Spawn(poofObj, player.Position, player.Rotation);
-            GameManager.instance.isPlayerRunning = false;
+            Runner.Player.IsRunning = false;
             StartSequence(TeleportPlayer());
         }
         if (Tags.IsEnemy(other.Tag))
         {
             Spawn(poofObj, bot.Position, bot.Rotation);
-            GameManager.instance.isEnemyRunning = false;
+            Runner.Bot.IsRunning = false;
             StartSequence(TeleportEnemy());
         }
     }
 
-    private IEnumerator<Wait> TeleportPlayer()
-    {
-        var camera = cam.GetComponent<CameraController>()!;
-        var trail = Find(ObjectNames.PaintPlayer);
-        var character = player.GetChild(2);
-        var controller = player.GetComponent<PlayerController>()!;
-        controller.isDead = true;
-        camera.isTeleporting = true;
-        Hide(player, teleportPoint, character);
-        if (trail != null) Rename.Apply(trail, ObjectNames.PaintPlayer, ObjectNames.UsedPaint);
-        yield return Wait.For(PlayerHidden);
-        camera.MoveCamera();
-        Spawn(poofObj, player.Position, player.Rotation);
-        yield return Wait.For(PlayerReappear);
-        character.SetActive(true);
-        rb!.IsKinematic = false;
-        controller.isDead = false;
-        GameManager.instance.isPlayerRunning = true;
-        camera.isTeleporting = false;
-        yield return Wait.For(Settle);
-    }
+    private IEnumerator<Wait> TeleportPlayer() =>
+        Teleport(new TeleportSide(Runner.Player, teleportPoint, cam.GetComponent<CameraController>()!, Delay: 0f, PlayerHidden, PlayerReappear, Settle));
 
-    private IEnumerator<Wait> TeleportEnemy()
+    private IEnumerator<Wait> TeleportEnemy() =>
+        Teleport(new TeleportSide(Runner.Bot, enemyTeleportPoint, Camera: null, BotDelay, BotHidden, Reappear: 0f, BotSettle));
+
+    /// <summary>
+    /// Out of play at once; then hidden and frozen at the point with its stroke retired; then a
+    /// poof (and the camera's jump) where it reappears, and it races on.
+    /// </summary>
+    private IEnumerator<Wait> Teleport(TeleportSide side)
     {
-        var character = bot.GetChild(2);
-        var trail = Find(ObjectNames.PaintEnemy);
-        var controller = bot.GetComponent<EnemyController>()!;
-        controller.isDead = true;
-        yield return Wait.For(BotDelay);
-        Hide(bot, enemyTeleportPoint, character);
-        if (trail.Exists()) Rename.Apply(trail, ObjectNames.PaintEnemy, ObjectNames.UsedPaint);
-        yield return Wait.For(BotHidden);
-        Spawn(poofObj, bot.Position, bot.Rotation);
+        var (runner, camera) = (side.Runner, side.Camera);
+        // What it finds at the entry is what it acts on later.
+        var (root, character, trail) = (runner.Root, runner.Character, runner.LiveTrail);
+        runner.IsDead = true;
+        if (camera != null) camera.isTeleporting = true;
+        RaceEvents.Of(Engine).Raise(RaceEventKind.Teleport, runner.Side, this);
+        if (side.Delay > 0f) yield return Wait.For(side.Delay);
+        Hide(root, side.Point, character);
+        if (trail.Exists()) Rename.Apply(trail, runner.LiveTrailName, ObjectNames.UsedPaint);
+        yield return Wait.For(side.Hidden);
+        camera?.MoveCamera();
+        Spawn(poofObj, root.Position, root.Rotation);
+        RaceEvents.Of(Engine).Raise(RaceEventKind.Reappeared, runner.Side, this);
+        if (side.Reappear > 0f) yield return Wait.For(side.Reappear);
         character.SetActive(true);
+        // The body this platform froze last, which may be the other runner's: their own controllers make up for it.
         rb!.IsKinematic = false;
-        controller.isDead = false;
-        GameManager.instance.isEnemyRunning = true;
-        yield return Wait.For(BotSettle);
+        runner.IsDead = false;
+        runner.IsRunning = true;
+        if (camera != null) camera.isTeleporting = false;
+        yield return Wait.For(side.Settle);
     }
 
     /// <summary>Puts the runner (and the poof) at the point, frozen, with its character hidden.</summary>

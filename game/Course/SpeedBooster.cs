@@ -1,14 +1,7 @@
-using Brushfall.Game.Bot;
-using Brushfall.Game.Player;
-
 namespace Brushfall.Game.Course;
 
 /// <summary>A booster that only speeds the runner up; its tag is left alone.</summary>
 public sealed class SpeedBooster : Booster
 {
     private protected override bool Powers => false;
-
-    private protected override void ShowAura(PlayerController controller) => controller.ShowSpeedAura();
-
-    private protected override void ShowAura(EnemyController controller) => controller.ShowSpeedAura();
 }

@@ -1,3 +1,4 @@
+using Brushfall.Game.Content.Runners;
 using Brushfall.Game.Flow;
 using Brushfall.Game.Player;
 
@@ -29,15 +30,16 @@ public sealed class FinishLine : Component
         moveBox = true;
         var arrival = other.Owner;
         gameController.PlaceRunner(arrival);
+        if (Runner.Tagged(arrival.Tag) is { } runner) RaceEvents.Of(Engine).Raise(RaceEventKind.Arrived, runner.Side, this);
         Log.Line(arrival.Name);
         for (var i = 0; i < confetti.Count - 1; i++) confetti[i].Play();
 
         var first = gameController.GetPlacement()[0];
         if (Tags.IsPlayer(first.Tag))
         {
-            GameManager.instance.isEnemyRunning = false;
+            Runner.Bot.IsRunning = false;
             player.hasReachedGoal = true;
-            goalCollider = _player.GetChild(2).GetChild(0);
+            goalCollider = Runner.Player.Character.GetChild(RunnerSlots.Hitbox);
             goalCollider.GetComponent<Collider>()!.Enabled = false;
         }
         else

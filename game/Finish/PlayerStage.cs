@@ -19,24 +19,25 @@ public sealed class PlayerStage : Component
     protected override void OnStart()
     {
         gameController = Find(ObjectNames.GameController)!.GetComponent<GameController>()!;
-        player = Find(ObjectNames.Player)!.GetComponent<PlayerController>()!;
+        player = Runner.Player.PlayerControl!;
     }
 
     protected override void OnVolumeEnter(Collider other)
     {
         if (!other.CompareTag(Tags.BrushPlayer)) return;
-        var body = Find(ObjectNames.Player)!.GetComponent<Body>()!;
+        var body = Runner.Player.Body;
         body.UseGravity = false;
         body.IsKinematic = true;
+        RaceEvents.Of(Engine).RaiseOnce(RaceEventKind.Landed, RunnerSide.Player, this);
         StartSequence(nameof(LoserPainter));
     }
 
     private IEnumerator<Wait> LoserPainter()
     {
         yield return Wait.For(1f);
-        var runner = Find(ObjectNames.Player)!;
-        if (Find(ObjectNames.PaintPlayer) is { } trail) Destroy(trail);
-        GameManager.instance.isPlayerRunning = false;
+        var runner = Runner.Player.Root;
+        if (Runner.Player.LiveTrail is { } trail) Destroy(trail);
+        Runner.Player.IsRunning = false;
         runner.EulerAnglesWorld = FacingBack;
         runner.Position = target.Position;
         player.Celebrate();

@@ -1,3 +1,5 @@
+using Brushfall.Game.Content.Runners;
+using Brushfall.Game.Flow;
 using Brushfall.Game.Player;
 
 namespace Brushfall.Game.Finish;
@@ -5,7 +7,9 @@ namespace Brushfall.Game.Finish;
 /// <summary>
 /// Slides the row of score stages back and forth under the player's lane, so where the
 /// runner lands depends on when it drops. It starts at a random place and heading, and
-/// stops for good once the runner has come to rest.
+/// stops for good once the runner has come to rest. The stages' volumes sit as far to the
+/// side as the runner holds its brush, so the stage that holds the brush is the block the
+/// runner stands on.
 /// </summary>
 public sealed class StageSweep : Component
 {
@@ -14,7 +18,11 @@ public sealed class StageSweep : Component
     public float speed = 1.6f;
     public PlayerController player = null!;
 
+    /// <summary>The parent of the stages' volumes, shifted by the brush's place beside the runner.</summary>
+    public SceneObject stages = null!;
+
     private float direction = 1f;
+    private bool shifted;
 
     protected override void OnStart()
     {
@@ -24,6 +32,7 @@ public sealed class StageSweep : Component
 
     protected override void OnFrame()
     {
+        if (!shifted) ShiftToBrush();
         if (player.finalStop) return;
         var x = Owner.Position.X + direction * speed * Time.DeltaTime;
         if (x > maxX || x < minX)
@@ -32,5 +41,14 @@ public sealed class StageSweep : Component
             x = Math.Clamp(x, minX, maxX);
         }
         Owner.Position = Owner.Position with { X = x };
+    }
+
+    // The character, and with it the brush, is there from the runner's first frame on.
+    private void ShiftToBrush()
+    {
+        var runner = player.Owner;
+        if (runner.ChildCount <= RunnerSlots.Character || runner.GetChild(RunnerSlots.Character).FindInSubtree(ObjectNames.Brush) is not { } brush) return;
+        shifted = true;
+        stages.LocalPosition = stages.LocalPosition with { X = brush.Position.X - runner.Position.X };
     }
 }

@@ -28,9 +28,10 @@ public sealed class GameController : Component
 
     public void GameStart()
     {
-        GameManager.instance.isPlayerRunning = true;
-        GameManager.instance.isEnemyRunning = true;
+        Runner.Player.IsRunning = true;
+        Runner.Bot.IsRunning = true;
         Engine.Analytics.GameStarted(Scenes.ActiveName);
+        RaceEvents.Of(Engine).Raise(RaceEventKind.Started, RunnerSide.Player, this);
     }
 
     public void PlaceRunner(SceneObject runner) => placement.Add(runner);
@@ -46,10 +47,11 @@ public sealed class GameController : Component
             ReportLoss();
             return;
         }
-        GameManager.instance.isEnemyRunning = false;
+        Runner.Bot.IsRunning = false;
         TxtCool.SetActive(false);
         UIRaceMap.SetActive(false);
         GetScore();
+        RaceEvents.Of(Engine).RaiseOnce(RaceEventKind.RankShown, RunnerSide.Player, this);
         StartSequence(nameof(WinPhase));
     }
 
@@ -65,12 +67,16 @@ public sealed class GameController : Component
     {
         ImgWin.SetActive(true);
         BtnNextLevel.SetActive(true);
+        // A win on no stage has no rank to show.
+        var shownRank = RankTable.Score(rank).Score > 0 ? rank : null;
+        RaceEvents.Of(Engine).Finish(new RaceOutcome(true, shownRank, score), this);
     }
 
     public void Lose()
     {
         ImgLose.SetActive(true);
         BtnRetry.SetActive(true);
+        RaceEvents.Of(Engine).Finish(new RaceOutcome(false, null, 0f), this);
     }
 
     // Later crossings call GameFinish again; one report ends the race.

@@ -1,3 +1,5 @@
+using Brushfall.Engine.Platform;
+
 namespace Brushfall.Game.Flow;
 
 /// <summary>
@@ -18,6 +20,9 @@ public sealed class LoadingManager : Component
     public float fadeDuration = 1f;
     public PanelGroup canvasGroup = null!;
 
+    /// <summary>How long the loader shows before its fade starts, in seconds.</summary>
+    public float delay = 1.5f;
+
     protected override void OnCreate()
     {
         var current = Instance;
@@ -27,7 +32,7 @@ public sealed class LoadingManager : Component
         SurviveLoads();
     }
 
-    protected override void OnStart() => StartSequence(nameof(Fade), LevelToOpen(Prefs.GetInt(PrefKeys.LevelProgress)));
+    protected override void OnStart() => StartSequence(nameof(Fade), SceneNames.Level(LevelToOpen(Prefs.GetInt(PrefKeys.LevelProgress), Log)));
 
     public void LoadScene(string level) => StartSequence(nameof(Fade), level);
 
@@ -36,7 +41,7 @@ public sealed class LoadingManager : Component
 
     public IEnumerator<Wait> Fade(string level)
     {
-        yield return Wait.For(1.5f);
+        if (delay > 0f) yield return Wait.For(delay);
         var half = fadeDuration * 0.5f;
         canvasGroup.Alpha = 0f;
         canvasGroup.Owner.SetActive(true);
@@ -48,13 +53,14 @@ public sealed class LoadingManager : Component
         canvasGroup.Owner.SetActive(false);
     }
 
-    private string LevelToOpen(int progress)
+    /// <summary>The level the stored <paramref name="progress"/> opens; <paramref name="log"/> hears of a value that names none.</summary>
+    public static int LevelToOpen(int progress, ILog? log = null)
     {
-        if (progress is >= 1 and <= SceneNames.LevelCount) return SceneNames.Level(progress);
+        if (progress is >= 1 and <= SceneNames.LevelCount) return progress;
         // 0 is a first launch and 11 what the last level stores: both start over. Anything
         // else comes from a damaged store and would name a scene that does not exist.
         if (progress is not (0 or SceneNames.LevelCount + 1))
-            Log.Line($"{PrefKeys.LevelProgress} {progress} names no level; opening {SceneNames.Level(1)}");
-        return SceneNames.Level(1);
+            log?.Notice($"{PrefKeys.LevelProgress} {progress} names no level; opening {SceneNames.Level(1)}");
+        return 1;
     }
 }

@@ -7,4 +7,19 @@ public static class PrefKeys
     public const string FirstLaunch = "kFirstLaunch";
     public const string AudioBGM = "kAudioBGM";
     public const string AudioSFX = "kAudioSFX";
+
+    /// <summary>The furthest level the player may choose.</summary>
+    public const string LevelUnlocked = "kLevelUnlocked";
+
+    /// <summary>Followed by a level number: that level's best rank name.</summary>
+    public const string BestRank = "kBestRank";
+
+    /// <summary>Followed by a level number: that level's fastest win, in seconds.</summary>
+    public const string BestTime = "kBestTime";
+
+    /// <summary>The window's frame rate, one of <see cref="FrameRates.Choices"/>; 0 is the default.</summary>
+    public const string FrameRate = "kFrameRate";
+
+    /// <summary>1 once the first race's hints have been seen; the settings' tutorial button clears it.</summary>
+    public const string TutorialDone = "kTutorialDone";
 }

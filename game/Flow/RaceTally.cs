@@ -1,20 +1,12 @@
 namespace Brushfall.Game.Flow;
 
-/// <summary>Counts what happens to both runners during a race, for the race results and reports.</summary>
+/// <summary>Counts what happens to both runners during a race, from its events, for the race results and reports.</summary>
 public sealed class RaceTally : Component
 {
-    public RunnerTally Player { get; } = new(ObjectNames.PaintPlayer);
-    public RunnerTally Bot { get; } = new(ObjectNames.PaintEnemy);
+    public RunnerTally Player { get; } = new();
+    public RunnerTally Bot { get; } = new();
 
-    protected override void OnStart()
-    {
-        Player.Watch(Find(ObjectNames.Player)!);
-        Bot.Watch(Find(ObjectNames.Bot)!);
-    }
+    protected override void OnCreate() => RaceEvents.Of(Engine).Raised += Count;
 
-    protected override void OnLateFrame()
-    {
-        Player.Update(Engine);
-        Bot.Update(Engine);
-    }
+    private void Count(RaceEvent e) => (e.Side == RunnerSide.Player ? Player : Bot).Count(e.Kind);
 }

@@ -3,8 +3,8 @@ using Brushfall.Game.Flow;
 namespace Brushfall.Game.Hud;
 
 /// <summary>
-/// The pause menu of a level, opened and closed with Esc: resume, restart, settings, quit.
-/// The race stands still while it or the settings are open.
+/// The pause menu of a level, opened and closed with Esc: resume, restart, levels, settings,
+/// quit. The race stands still while it or the settings are open.
 /// </summary>
 public sealed class PauseMenu : Component
 {
@@ -44,12 +44,11 @@ public sealed class PauseMenu : Component
 
     public void Restart() => gameController.RestartLevel();
 
-    /// <summary>The settings take the menu's place; closing them goes back to the race.</summary>
-    public void OpenSettings()
-    {
-        panel.SetActive(false);
-        settings.Open();
-    }
+    /// <summary>Leaves the race for the level select.</summary>
+    public void Levels() => Scenes.Load(SceneNames.LevelSelect);
+
+    /// <summary>The settings take the menu's place; closing them brings the menu back.</summary>
+    public void OpenSettings() => settings.Open(panel);
 
     public void Quit() => Engine.RequestQuit();
 }

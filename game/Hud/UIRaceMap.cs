@@ -50,8 +50,8 @@ public sealed class UIRaceMap : Component
 
     private void GenerateFaceUI()
     {
-        SetFace(playerHandle, Find(ObjectNames.Player)!.GetChild(2));
-        SetFace(enemyHandle, Find(ObjectNames.Bot)!.GetChild(2));
+        SetFace(playerHandle, Runner.Player.Character);
+        SetFace(enemyHandle, Runner.Bot.Character);
     }
 
     // A name that carries none of the face words leaves the handle as it is.

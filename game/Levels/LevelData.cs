@@ -17,6 +17,12 @@ public sealed record LevelData(
     /// <summary>What the level is called, for the player to remember it by.</summary>
     public string? Name { get; init; }
 
+    /// <summary>The name of the level's look in the catalog's themes; null when the file names none (the default look).</summary>
+    public string? Theme { get; init; }
+
+    /// <summary>The <see cref="LevelFile.Fingerprint"/> of the file read; null for a course made in code.</summary>
+    public string? Fingerprint { get; init; }
+
     private const int MaxNameLength = 40;
 
     /// <summary>A brush's size: two paint volumes closer than this could both hold it.</summary>
@@ -25,6 +31,7 @@ public sealed record LevelData(
     internal static LevelData Read(LevelReader r, LevelCatalog catalog)
     {
         var name = r.OptionalText("name", MaxNameLength);
+        var theme = r.OptionalChoice("theme", catalog.Themes, "theme");
         var length = r.Measure("length", CourseLayout.MinLength, CourseLayout.MaxLength);
         var finish = r.Object("finish", f => FinishData.Read(f, length));
         var player = r.Object("player", p => RunnerData.Read(p, CourseLayout.PlayerLane, finish));
@@ -36,7 +43,7 @@ public sealed record LevelData(
         var items = new List<CourseItem>();
         foreach (var kind in catalog.Kinds)
             items.AddRange(r.List(kind.ListName, minCount: 0, e => new CourseItem(kind, kind.Read(e, frame))));
-        return new LevelData(length, player, bot, paint, finish, decorations, items) { Name = name };
+        return new LevelData(length, player, bot, paint, finish, decorations, items) { Name = name, Theme = theme };
     }
 
     // Paint belongs on the wall above the finish line, and each volume must start and end its own strokes.
@@ -48,12 +55,8 @@ public sealed record LevelData(
             var (min, max) = (paint[i].Center - paint[i].Size * 0.5f, paint[i].Center + paint[i].Size * 0.5f);
             if (min.X < CourseFrame.MinX || max.X > CourseFrame.MaxX) r.Problem(name, "reaches off the wall");
             if (min.Y < finish.LineY) r.Problem(name, "reaches past the finish line into the end zone");
-            for (var j = 0; j < i; j++)
-            {
-                var gap = Vector3.Abs(paint[i].Center - paint[j].Center) - (paint[i].Size + paint[j].Size) * 0.5f;
-                if (gap.X < BrushSize.X && gap.Y < BrushSize.Y && gap.Z < BrushSize.Z)
-                    r.Problem(name, $"is so close to paintVolumes[{j}] that one brush could be in both at once");
-            }
         }
+        foreach (var (i, j) in PaintOverlaps.Pairs(paint, BrushSize))
+            r.Problem($"paintVolumes[{i}]", $"is so close to paintVolumes[{j}] that one brush could be in both at once");
     }
 }

@@ -1,3 +1,5 @@
+using System.Security.Cryptography;
+using System.Text;
 using System.Text.Json;
 
 namespace Brushfall.Game.Levels;
@@ -7,6 +9,9 @@ public static class LevelFile
 {
     public static string NameOf(int level) => $"levels/level{level}.json";
 
+    /// <summary>The largest level file read: many times what the longest level takes.</summary>
+    public const int MaxBytes = 1 << 20;
+
     /// <summary>The text of level <paramref name="level"/>'s file, or null when there is none.</summary>
     public static string? ReadEmbedded(int level)
     {
@@ -15,6 +20,13 @@ public static class LevelFile
         using var reader = new StreamReader(stream);
         return reader.ReadToEnd();
     }
+
+    /// <summary>
+    /// A short hash of a level file's text: a recording carries its level's, so a race kept
+    /// before the level changed is refused instead of played on another course.
+    /// </summary>
+    public static string Fingerprint(string json) =>
+        Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(json)))[..16];
 
     /// <summary>Reads and checks a level file; <paramref name="catalog"/> says what it may name.</summary>
     /// <exception cref="LevelFileException">The file is not valid JSON or breaks the format; the first problem is named.</exception>
@@ -31,7 +43,7 @@ public static class LevelFile
     /// </summary>
     public static (LevelData? Data, IReadOnlyList<LevelProblem> Problems) Read(string file, string json, LevelCatalog catalog)
     {
-        var problems = new List<LevelProblem>();
+        var problems = new LevelProblems();
         JsonDocument document;
         try
         {
@@ -40,18 +52,19 @@ public static class LevelFile
         catch (JsonException ex)
         {
             problems.Add(new LevelProblem(file, $"line {ex.LineNumber + 1}", "not valid JSON"));
-            return (null, problems);
+            return (null, problems.ToList());
         }
         using (document)
         {
             try
             {
-                return (LevelReader.ReadRoot(file, document.RootElement, problems, r => LevelData.Read(r, catalog)), problems);
+                var data = LevelReader.ReadRoot(file, document.RootElement, problems, r => LevelData.Read(r, catalog));
+                return (data with { Fingerprint = Fingerprint(json) }, problems.ToList());
             }
             catch (LevelFileException ex)
             {
                 problems.Add(ex.Problem);
-                return (null, problems);
+                return (null, problems.ToList());
             }
         }
     }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using Brushfall.Engine.Platform;
 
 namespace Brushfall.Game.Levels;
 
@@ -8,17 +9,21 @@ namespace Brushfall.Game.Levels;
 /// every problem; a field that no reader asked for is unknown. A value of the wrong shape
 /// stops the reading (<see cref="Error"/>); a value out of range, an unknown field or a place
 /// the rules do not allow is noted (<see cref="Problem"/>) and the reading goes on, so one
-/// pass finds them all.
+/// pass finds them all. What the file says is quoted escaped and cut short, and every list
+/// is capped, so a crafted file can neither forge lines nor take the reading's memory.
 /// </summary>
 internal sealed class LevelReader
 {
     private readonly string _file;
     private readonly string _path;
     private readonly JsonElement _object;
-    private readonly List<LevelProblem> _problems;
+    /// <summary>The most entries any list of a level file may hold, several times what a level needs.</summary>
+    public const int MaxEntries = 500;
+
+    private readonly LevelProblems _problems;
     private readonly HashSet<string> _asked = [];
 
-    private LevelReader(string file, string path, JsonElement obj, List<LevelProblem> problems)
+    private LevelReader(string file, string path, JsonElement obj, LevelProblems problems)
     {
         _file = file;
         _path = path;
@@ -27,7 +32,7 @@ internal sealed class LevelReader
     }
 
     /// <summary>Reads the file's top object; what was noted on the way goes to <paramref name="problems"/>.</summary>
-    public static T ReadRoot<T>(string file, JsonElement root, List<LevelProblem> problems, Func<LevelReader, T> read) =>
+    public static T ReadRoot<T>(string file, JsonElement root, LevelProblems problems, Func<LevelReader, T> read) =>
         ReadObject(file, "", root, problems, read);
 
     /// <summary>A problem that stops the reading: throw it.</summary>
@@ -41,8 +46,9 @@ internal sealed class LevelReader
     {
         if (!TryGet(name, out var e)) return null;
         if (e.ValueKind != JsonValueKind.String) throw Error(name, $"expected a text, got {Describe(e)}");
-        var text = e.GetString()!;
+        var text = TextOf(name, e);
         if (text.Length > maxLength) Problem(name, $"is {text.Length} characters long; at most {maxLength} fit");
+        if (text.Any(char.IsControl)) Problem(name, $"holds control characters: {Describe(e)}");
         return text;
     }
 
@@ -96,6 +102,16 @@ internal sealed class LevelReader
     /// <summary>One of <paramref name="names"/>; <paramref name="noun"/> says what they name, for the message.</summary>
     public string Choice(string name, IReadOnlySet<string> names, string noun) => ToChoice(name, Required(name), names, noun);
 
+    /// <summary>One of <paramref name="names"/>, or null when absent; another name is noted and reads as null, so the rest is still checked.</summary>
+    public string? OptionalChoice(string name, IReadOnlySet<string> names, string noun)
+    {
+        if (!TryGet(name, out var e)) return null;
+        var choice = ToName(name, e, noun);
+        if (names.Contains(choice)) return choice;
+        Problem(name, Unknown(choice, names, noun));
+        return null;
+    }
+
     /// <summary>A list of names, each one of <paramref name="names"/>.</summary>
     public IReadOnlyList<string> Choices(string name, int minCount, IReadOnlySet<string> names, string noun) =>
         Items(name, minCount, (item, e) => ToChoice(item, e, names, noun));
@@ -116,6 +132,7 @@ internal sealed class LevelReader
         }
         if (e.ValueKind != JsonValueKind.Array) throw Error(name, $"expected a list, got {Describe(e)}");
         if (e.GetArrayLength() < minCount) throw Error(name, $"needs at least {minCount} entr{(minCount == 1 ? "y" : "ies")}");
+        if (e.GetArrayLength() > MaxEntries) throw Error(name, $"has {e.GetArrayLength()} entries; a level holds at most {MaxEntries}");
         var items = new List<T>(e.GetArrayLength());
         var index = 0;
         foreach (var item in e.EnumerateArray())
@@ -123,10 +140,14 @@ internal sealed class LevelReader
         return items;
     }
 
-    private static T ReadObject<T>(string file, string path, JsonElement element, List<LevelProblem> problems, Func<LevelReader, T> read)
+    private static T ReadObject<T>(string file, string path, JsonElement element, LevelProblems problems, Func<LevelReader, T> read)
     {
+        var where = path.Length == 0 ? "(top level)" : path;
         if (element.ValueKind != JsonValueKind.Object)
-            throw new LevelFileException(new LevelProblem(file, path.Length == 0 ? "(top level)" : path, $"expected an object, got {Describe(element)}"));
+            throw new LevelFileException(new LevelProblem(file, where, $"expected an object, got {Describe(element)}"));
+        // A field's name that cannot be read would stop every search for a field of this object.
+        foreach (var property in element.EnumerateObject())
+            if (NameOf(property) == null) throw new LevelFileException(new LevelProblem(file, where, "a field's name " + BrokenCharacter));
         var reader = new LevelReader(file, path, element, problems);
         var value = read(reader);
         reader.RejectUnasked();
@@ -138,8 +159,9 @@ internal sealed class LevelReader
         var seen = new HashSet<string>();
         foreach (var property in _object.EnumerateObject())
         {
-            if (!_asked.Contains(property.Name)) Problem(property.Name, "unknown field");
-            else if (!seen.Add(property.Name)) Problem(property.Name, "given twice");
+            var name = property.Name;
+            if (!_asked.Contains(name)) Problem(PrintableText.Of(name), "unknown field");
+            else if (!seen.Add(name)) Problem(name, "given twice");
         }
     }
 
@@ -174,16 +196,20 @@ internal sealed class LevelReader
 
     private string ToChoice(string name, JsonElement e, IReadOnlySet<string> names, string noun)
     {
-        if (e.ValueKind != JsonValueKind.String) throw Error(name, $"expected a {noun} name, got {Describe(e)}");
-        var choice = e.GetString()!;
-        if (!names.Contains(choice))
-            throw Error(name, $"no {noun} named \"{choice}\" (known: {string.Join(", ", names.Order(StringComparer.Ordinal))})");
+        var choice = ToName(name, e, noun);
+        if (!names.Contains(choice)) throw Error(name, Unknown(choice, names, noun));
         return choice;
     }
 
+    private string ToName(string name, JsonElement e, string noun) =>
+        e.ValueKind == JsonValueKind.String ? TextOf(name, e) : throw Error(name, $"expected a {noun} name, got {Describe(e)}");
+
+    private static string Unknown(string choice, IReadOnlySet<string> names, string noun) =>
+        $"no {noun} named \"{PrintableText.Of(choice)}\" (known: {string.Join(", ", names.Order(StringComparer.Ordinal))})";
+
     private Color ToColour(string name, JsonElement e)
     {
-        var text = e.ValueKind == JsonValueKind.String ? e.GetString()! : "";
+        var text = e.ValueKind == JsonValueKind.String ? TextOf(name, e) : "";
         if (text.Length is 7 or 9 && text[0] == '#' &&
             uint.TryParse(text.AsSpan(1), NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out var bits))
         {
@@ -193,11 +219,38 @@ internal sealed class LevelReader
         throw Error(name, $"expected a colour like \"#FFB000\", got {Describe(e)}");
     }
 
+    private const string BrokenCharacter = "holds a broken character (a lone surrogate escape)";
+
+    // A string with a lone surrogate escape has no text a program can hold.
+    private string TextOf(string name, JsonElement e)
+    {
+        try
+        {
+            return e.GetString()!;
+        }
+        catch (InvalidOperationException)
+        {
+            throw Error(name, BrokenCharacter);
+        }
+    }
+
+    private static string? NameOf(JsonProperty property)
+    {
+        try
+        {
+            return property.Name;
+        }
+        catch (InvalidOperationException)
+        {
+            return null;
+        }
+    }
+
+    // As the file writes it, so a broken character is shown as its escape.
     private static string Describe(JsonElement e) => e.ValueKind switch
     {
-        JsonValueKind.String => "\"" + e.GetString() + "\"",
         JsonValueKind.Object => "an object",
         JsonValueKind.Array => "a list",
-        _ => e.GetRawText(),
+        _ => PrintableText.Of(e.GetRawText()),
     };
 }

@@ -7,7 +7,8 @@ namespace Brushfall.Game.Levels;
 /// <summary>
 /// Checks a level scene once built: every object the components find by name is there, the
 /// runners and their brushes carry their tags, trails come from the template the paint looks
-/// for, and the finish line, score stages and loser stage stand where the race needs them.
+/// for, the finish line, score stages and loser stage stand where the race needs them, and
+/// no trap crosses a rail.
 /// </summary>
 internal static class LevelSceneCheck
 {
@@ -29,6 +30,7 @@ internal static class LevelSceneCheck
         foreach (var trail in parts.OfType<SwipeTrail>())
             if (trail.brushPrefab?.Name != ObjectNames.PaintBrush) problem(trail.Owner.Name, $"paints with a trail not named {ObjectNames.PaintBrush}");
         CheckEndZone(parts, data.Finish, problem);
+        TrapRailsCheck.Check(parts, problem);
     }
 
     private static void CheckRunner(SceneObject? root, string tag, string brushTag, Action<string, string> problem)

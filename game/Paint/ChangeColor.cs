@@ -7,7 +7,7 @@ namespace Brushfall.Game.Paint;
 /// A colour gate: a spinning ring that chimes for whatever enters it and gives a runner's
 /// brush its colour, cutting the runner's stroke and starting a new one in that colour.
 /// </summary>
-public sealed class ChangeColor : Component
+public sealed class ChangeColor : Component, ISpinningLook
 {
     public SceneObject brushPrefab = null!;
     public float rotationSpeed = 80f;
@@ -16,7 +16,8 @@ public sealed class ChangeColor : Component
     public SceneObject? playerTrail;
     public SceneObject? enemyTrail;
 
-    protected override void OnFrame() => Owner.RotateLocal(Vector3.UnitY, rotationSpeed * Time.DeltaTime);
+    // Its turn is drawn, so a still gate stays still to the physics.
+    float ISpinningLook.DegreesPerSecond => rotationSpeed;
 
     protected override void OnVolumeEnter(Collider other)
     {
@@ -24,13 +25,13 @@ public sealed class ChangeColor : Component
         var tag = other.Tag;
         if (Tags.IsPlayer(tag))
         {
-            if (Recolour(ObjectNames.Player, ObjectNames.PaintPlayer, ObjectNames.BrushPoint) is not { } trail) return;
+            if (Recolour(Runner.Player) is not { } trail) return;
             playerTrail = trail;
             swipeTrail.ChangeTrail(tag, playerTrail);
         }
         if (Tags.IsEnemy(tag))
         {
-            if (Recolour(ObjectNames.Bot, ObjectNames.PaintEnemy, ObjectNames.BrushPointEnemy) is not { } trail) return;
+            if (Recolour(Runner.Bot) is not { } trail) return;
             enemyTrail = trail;
             swipeTrail.ChangeTrail(tag, enemyTrail);
         }
@@ -40,12 +41,13 @@ public sealed class ChangeColor : Component
     /// Paints the runner's brush, retires its live trail and starts one in the gate's colour.
     /// A runner that is not painting keeps the coloured brush and gets no new trail.
     /// </summary>
-    private SceneObject? Recolour(string runner, string liveName, string brushPoint)
+    private SceneObject? Recolour(Runner runner)
     {
-        var brush = Find(runner)!.FindInSubtree(ObjectNames.Brush)!;
+        var brush = runner.Root.FindInSubtree(ObjectNames.Brush)!;
         brush.GetComponent<MeshRenderer>()!.Materials[0].Color = myColor;
-        if (Find(liveName) is not { } live) return null;
-        Rename.Apply(live, liveName, ObjectNames.ChangedPaint);
-        return PaintTrails.Start(this, brushPrefab, Find(brushPoint)!.Position, myColor, liveName);
+        if (runner.LiveTrail is not { } live) return null;
+        Rename.Apply(live, runner.LiveTrailName, ObjectNames.ChangedPaint);
+        RaceEvents.Of(Engine).Raise(RaceEventKind.Gate, runner.Side, this);
+        return PaintTrails.Start(this, brushPrefab, runner, Find(runner.BrushPointName)!.Position, myColor);
     }
 }

@@ -7,16 +7,17 @@ internal static class PaintTrails
 {
     /// <summary>
     /// Spawns <paramref name="template"/> at <paramref name="at"/>, unturned and unparented, facing
-    /// the wall in <paramref name="color"/>, and names it <paramref name="liveName"/>.
+    /// the wall in <paramref name="color"/>, as the live trail of <paramref name="runner"/>.
     /// </summary>
-    public static SceneObject Start(Component owner, SceneObject template, Vector3 at, Color color, string liveName)
+    public static SceneObject Start(Component owner, SceneObject template, Runner runner, Vector3 at, Color color)
     {
         var trail = owner.Spawn(template, at, Quaternion.Identity);
         var line = trail.GetComponent<TrailLine>()!;
         line.Alignment = TrailAlignment.Local;
         // The copy owns its material, so a retired stroke keeps its colour.
         line.Material.Color = color;
-        Rename.Apply(trail, ObjectNames.PaintBrushClone, liveName);
+        Rename.Apply(trail, ObjectNames.PaintBrushClone, runner.LiveTrailName);
+        RaceEvents.Of(owner.Engine).Raise(RaceEventKind.Stroke, runner.Side, owner);
         return trail;
     }
 }

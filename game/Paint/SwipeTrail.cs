@@ -21,15 +21,15 @@ public sealed class SwipeTrail : Component
 
     protected override void OnStart()
     {
-        player = Find(ObjectNames.Player)!;
-        playerBot = Find(ObjectNames.Bot)!;
+        player = Runner.Player.FindRoot()!;
+        playerBot = Runner.Bot.FindRoot()!;
     }
 
     // Every volume follows the live trails by name from the end of each frame on.
     protected override void OnLateFrame()
     {
-        swiper = Find(ObjectNames.PaintPlayer);
-        swiperBot = Find(ObjectNames.PaintEnemy);
+        swiper = Runner.Player.LiveTrail;
+        swiperBot = Runner.Bot.LiveTrail;
         playerTrail = swiper;
         enemyTrail = swiperBot;
     }
@@ -80,17 +80,17 @@ public sealed class SwipeTrail : Component
         else if (Tags.IsEnemy(tag)) enemyTrail = paintBrush;
     }
 
-    private void CreatePaintTrailForPlayer() => playerTrail = CreateTrail(player, ObjectNames.BrushPoint, ObjectNames.PaintPlayer);
+    private void CreatePaintTrailForPlayer() => playerTrail = CreateTrail(Runner.Player);
 
-    private void CreatePaintTrailForEnemy() => enemyTrail = CreateTrail(playerBot, ObjectNames.BrushPointEnemy, ObjectNames.PaintEnemy);
+    private void CreatePaintTrailForEnemy() => enemyTrail = CreateTrail(Runner.Bot);
 
     // A volume's stroke is always in the runner's own colour, and so is its brush again.
-    private SceneObject CreateTrail(SceneObject runner, string brushPoint, string liveName)
+    private SceneObject CreateTrail(Runner runner)
     {
-        var stats = runner.GetChild(2).GetComponent<PlayerStats>()!;
-        var point = Find(brushPoint)!;
+        var stats = runner.Stats;
+        var point = Find(runner.BrushPointName)!;
         stats.ChangeBrushMat();
-        return PaintTrails.Start(this, brushPrefab, point.Position, stats.myColor, liveName);
+        return PaintTrails.Start(this, brushPrefab, runner, point.Position, stats.myColor);
     }
 
     private void Follow(SceneObject? trail, string brushPoint)

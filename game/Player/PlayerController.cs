@@ -1,3 +1,4 @@
+using Brushfall.Game.Content.Runners;
 using System.Globalization;
 using Brushfall.Game.Flow;
 
@@ -34,7 +35,7 @@ public sealed class PlayerController : Component
     protected override void OnStart()
     {
         CreatePlayer();
-        prefab = Owner.GetChild(2);
+        prefab = Owner.GetChild(RunnerSlots.Character);
         animator = prefab.GetComponent<Animator>()!;
         rb = GetComponent<Body>()!;
         Repeat(nameof(PlayerStillAlive), 1f, 1f);
@@ -94,7 +95,7 @@ public sealed class PlayerController : Component
     private void Rest(GameManager game)
     {
         Log.Line("Speed: " + rb.Speed.ToString(CultureInfo.InvariantCulture));
-        game.isPlayerRunning = false;
+        Runner.Player.IsRunning = false;
         coolTimer = 0;
         finalStop = true;
     }

@@ -65,14 +65,13 @@ public sealed class PlayerMovement : Component
         }
     }
 
-    // The physics step's lane limits are a little wider than the frame hook's clamp.
-    private static bool InSteeringLane(float x) => (x > 21.7f && x < 27.1f) || (x > 39.7f && x < 45.1f);
+    private static bool InSteeringLane(float x) => CourseLayout.PlayerSteering.Spans(x) || CourseLayout.BotSteering.Spans(x);
 
     protected override void OnFrame()
     {
         var x = rb.Position.X;
-        if (x > 39.9f && x < 45.1f) HoldIn(CourseLayout.BotLane);
-        else if (x > 21.6f && x < 27.1f) HoldIn(CourseLayout.PlayerLane);
+        if (CourseLayout.BotHold.Spans(x)) HoldIn(CourseLayout.BotLane);
+        else if (CourseLayout.PlayerHold.Spans(x)) HoldIn(CourseLayout.PlayerLane);
     }
 
     private void HoldIn(Lane lane)

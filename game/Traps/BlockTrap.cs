@@ -1,6 +1,4 @@
-using Brushfall.Game.Bot;
 using Brushfall.Game.Flow;
-using Brushfall.Game.Player;
 
 namespace Brushfall.Game.Traps;
 
@@ -33,8 +31,8 @@ public sealed class BlockTrap : Component
 
     protected override void OnStart()
     {
-        player = Find(ObjectNames.Player)!;
-        playerBot = Find(ObjectNames.Bot)!;
+        player = Runner.Player.FindRoot()!;
+        playerBot = Runner.Bot.FindRoot()!;
         parentObj = Owner.Parent ?? Owner;
     }
 
@@ -51,62 +49,18 @@ public sealed class BlockTrap : Component
         if (tag is not (Tags.PoweredPlayer or Tags.PoweredEnemy)) return;
         if (!isSpikeTrap)
         {
-            StartSequence(DestroyTrap());
+            StartSequence(DestroyTrap(Runner.Tagged(tag)!));
             return;
         }
         if (tag == Tags.PoweredPlayer) StartSequence(DestroyPlayer());
         else StartSequence(DestroyEnemy());
     }
 
-    private IEnumerator<Wait> DestroyTrap() => TrapEffects.KnockAside(this, destroyTrapEffect, parentObj);
+    private IEnumerator<Wait> DestroyTrap(Runner by) => TrapEffects.KnockAside(this, destroyTrapEffect, parentObj, by);
 
-    private IEnumerator<Wait> DestroyPlayer()
-    {
-        var character = player.GetChild(2);
-        var stats = character.GetComponent<PlayerStats>()!;
-        var body = player.GetComponent<Body>()!;
-        var controller = player.GetComponent<PlayerController>()!;
-        controller.isDead = true;
-        controller.powerAuraPrefab.Stop();
-        var knockOut = player.GetChild(1).GetComponent<ParticleEffect>()!;
-        knockOut.Play();
-        body.IsKinematic = true;
-        foreach (var wait in KnockedOut(player, character, stats, knockOut, respawnPlayerPoint)) yield return wait;
-        character.SetActive(true);
-        controller.isDead = false;
-        body.IsKinematic = false;
-    }
+    private IEnumerator<Wait> DestroyPlayer() => KnockOutSequence.Run(this, Plan, new KnockOutSide(Runner.Player, respawnPlayerPoint));
 
-    private IEnumerator<Wait> DestroyEnemy()
-    {
-        var character = playerBot.GetChild(2);
-        var stats = character.GetComponent<PlayerStats>()!;
-        var body = playerBot.GetComponent<Body>()!;
-        var controller = playerBot.GetComponent<EnemyController>()!;
-        controller.isDead = true;
-        controller.StopAura();
-        body.IsKinematic = true;
-        var knockOut = playerBot.GetChild(1).GetComponent<ParticleEffect>()!;
-        knockOut.Play();
-        // Kept while kinematic; the body takes it up when it is let go.
-        body.Velocity = BotHop;
-        foreach (var wait in KnockedOut(playerBot, character, stats, knockOut, respawnEnemyPoint)) yield return wait;
-        character.SetActive(true);
-        controller.isDead = false;
-        body.IsKinematic = false;
-    }
+    private IEnumerator<Wait> DestroyEnemy() => KnockOutSequence.Run(this, Plan, new KnockOutSide(Runner.Bot, respawnEnemyPoint, Hop: BotHop));
 
-    /// <summary>From the hit to the release: frozen, then gone in a burst and a splat, then back at the respawn point.</summary>
-    private IEnumerable<Wait> KnockedOut(SceneObject runner, SceneObject character, PlayerStats stats, ParticleEffect knockOut, SceneObject respawn)
-    {
-        yield return Wait.For(Frozen);
-        character.SetActive(false);
-        knockOut.Stop();
-        TrapEffects.Burst(this, destroyEffect, runner.Position, Owner.Rotation, stats.myColor);
-        var splatObj = TrapEffects.Splat(this, paintSplat, runner.Position, runner.Rotation, stats.myColor);
-        yield return Wait.For(Splatted);
-        Destroy(splatObj);
-        runner.Position = respawn.Position;
-        yield return Wait.For(Respawned);
-    }
+    private KnockOutPlan Plan => new(Frozen, Splatted, Respawned, LeavesRace: false, BurstFacesTrap: true, destroyEffect, paintSplat);
 }

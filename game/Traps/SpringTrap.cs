@@ -1,6 +1,4 @@
-using Brushfall.Game.Bot;
 using Brushfall.Game.Flow;
-using Brushfall.Game.Player;
 
 namespace Brushfall.Game.Traps;
 
@@ -31,14 +29,14 @@ public sealed class SpringTrap : Component
     protected override void OnStart()
     {
         parentObj = Owner.Parent ?? Owner;
-        _player = Find(ObjectNames.Player)!;
-        _enemy = Find(ObjectNames.Bot)!;
+        _player = Runner.Player.FindRoot()!;
+        _enemy = Runner.Bot.FindRoot()!;
     }
 
     protected override void OnLateFrame()
     {
-        swiper = Find(ObjectNames.PaintPlayer);
-        swiperBot = Find(ObjectNames.PaintEnemy);
+        swiper = Runner.Player.LiveTrail;
+        swiperBot = Runner.Bot.LiveTrail;
     }
 
     protected override void OnContact(Collider other)
@@ -46,75 +44,16 @@ public sealed class SpringTrap : Component
         var tag = other.Tag;
         if (tag == Tags.Player) StartSequence(StunPlayer());
         if (tag == Tags.Enemy) StartSequence(StunEnemy());
-        if (tag is Tags.PoweredPlayer or Tags.PoweredEnemy) StartSequence(DestroyTrap());
+        if (tag is Tags.PoweredPlayer or Tags.PoweredEnemy) StartSequence(DestroyTrap(Runner.Tagged(tag)!));
     }
 
-    private IEnumerator<Wait> DestroyTrap() => TrapEffects.KnockAside(this, destroyTrapEffect, parentObj);
+    private IEnumerator<Wait> DestroyTrap(Runner by) => TrapEffects.KnockAside(this, destroyTrapEffect, parentObj, by);
 
-    private IEnumerator<Wait> StunPlayer()
-    {
-        var character = _player.GetChild(2);
-        var stats = character.GetComponent<PlayerStats>()!;
-        var controller = _player.GetComponent<PlayerController>()!;
-        controller.isDead = true;
-        controller.StopAura();
-        var knockOut = _player.GetChild(1).GetComponent<ParticleEffect>()!;
-        knockOut.Play();
-        GameManager.instance.isPlayerRunning = false;
-        var body = _player.GetComponent<Body>()!;
-        body.Velocity = PlayerHop;
-        body.IsKinematic = true;
-        yield return Wait.For(Held);
-        var splatObj = Retire(_player, character, stats, knockOut, swiper, ObjectNames.PaintPlayer);
-        yield return Wait.For(Splatted);
-        Release(_player, character, splatObj, respawnPlayerPoint);
-        controller.isDead = false;
-        body.IsKinematic = false;
-        GameManager.instance.isPlayerRunning = true;
-    }
+    private IEnumerator<Wait> StunPlayer() =>
+        KnockOutSequence.Run(this, Plan, new KnockOutSide(Runner.Player, respawnPlayerPoint, Hop: PlayerHop, Trail: () => swiper));
 
-    private IEnumerator<Wait> StunEnemy()
-    {
-        var character = _enemy.GetChild(2);
-        var stats = character.GetComponent<PlayerStats>()!;
-        var controller = _enemy.GetComponent<EnemyController>()!;
-        controller.isDead = true;
-        controller.StopAura();
-        var knockOut = _enemy.GetChild(1).GetComponent<ParticleEffect>()!;
-        knockOut.Play();
-        GameManager.instance.isEnemyRunning = false;
-        var body = _enemy.GetComponent<Body>()!;
-        body.IsKinematic = true;
-        yield return Wait.For(Held);
-        var splatObj = Retire(_enemy, character, stats, knockOut, swiperBot, ObjectNames.PaintEnemy);
-        yield return Wait.For(Splatted);
-        Release(_enemy, character, splatObj, respawnEnemyPoint);
-        controller.isDead = false;
-        body.IsKinematic = false;
-        GameManager.instance.isEnemyRunning = true;
-    }
+    private IEnumerator<Wait> StunEnemy() =>
+        KnockOutSequence.Run(this, Plan, new KnockOutSide(Runner.Bot, respawnEnemyPoint, Trail: () => swiperBot));
 
-    /// <summary>
-    /// The runner bursts and its character vanishes over a splat; its live stroke is retired.
-    /// With no live stroke the splat takes the runner's own rotation and nothing is renamed.
-    /// </summary>
-    private SceneObject Retire(SceneObject runner, SceneObject character, PlayerStats stats, ParticleEffect knockOut,
-        SceneObject? trail, string liveName)
-    {
-        TrapEffects.Burst(this, destroyEffect, runner.Position, runner.Rotation, stats.myColor);
-        var facing = trail.Exists() ? trail.Rotation : runner.Rotation;
-        var splatObj = TrapEffects.Splat(this, paintSplat, runner.Position, facing, stats.myColor);
-        character.SetActive(false);
-        knockOut.Stop();
-        if (trail.Exists()) Rename.Apply(trail, liveName, ObjectNames.DestroyedPaint);
-        return splatObj;
-    }
-
-    /// <summary>The splat goes and the runner, visible again, stands at its respawn point.</summary>
-    private void Release(SceneObject runner, SceneObject character, SceneObject splatObj, SceneObject respawn)
-    {
-        Destroy(splatObj);
-        runner.Position = respawn.Position;
-        character.SetActive(true);
-    }
+    private KnockOutPlan Plan => new(Held, Splatted, Respawned: 0f, LeavesRace: true, BurstFacesTrap: false, destroyEffect, paintSplat);
 }

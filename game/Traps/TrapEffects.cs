@@ -1,3 +1,5 @@
+using Brushfall.Game.Flow;
+
 namespace Brushfall.Game.Traps;
 
 /// <summary>What block and spring traps share: being knocked aside, and the coloured burst and splat of a knock-out.</summary>
@@ -10,9 +12,10 @@ internal static class TrapEffects
     /// The trap's parent steps 5 units along world z for a second, from wherever it is then:
     /// a second knock within that second leaves it once displaced.
     /// </summary>
-    public static IEnumerator<Wait> KnockAside(Component trap, SceneObject effect, SceneObject parentObj)
+    public static IEnumerator<Wait> KnockAside(Component trap, SceneObject effect, SceneObject parentObj, Runner by)
     {
         trap.Spawn(effect, trap.Owner.Position, trap.Owner.Rotation);
+        RaceEvents.Of(trap.Engine).Raise(RaceEventKind.TrapKnockedAside, by.Side, trap);
         var startPos = parentObj.Position;
         parentObj.Position = startPos + new Vector3(0f, 0f, KnockAsideDistance);
         yield return Wait.For(KnockAsideSeconds);

@@ -1,4 +1,3 @@
-using Brushfall.Game.Audio;
 using Brushfall.Game.Flow;
 
 namespace Brushfall.Game.Content.Course;
@@ -9,22 +8,19 @@ namespace Brushfall.Game.Content.Course;
 /// </summary>
 internal sealed class CourseEffects
 {
-    private const int ChimeEffect = 1;
-    private const int KnockOutEffect = 2;
-
     public SceneObject PaintBrush { get; } = Trail();
 
-    /// <summary>Gold sparks where a power booster was taken; it chimes.</summary>
-    public SceneObject PowerBurst { get; } = Burst("PowerBurst", CourseColors.Power, count: 40, speed: 6f, lifetime: 0.6f, size: 0.26f, ChimeEffect);
+    /// <summary>Gold sparks where a power booster was taken.</summary>
+    public SceneObject PowerBurst { get; } = Burst("PowerBurst", CourseColors.Power, count: 40, speed: 6f, lifetime: 0.6f, size: 0.26f);
 
-    /// <summary>Cyan sparks where a speed booster was taken; it chimes.</summary>
-    public SceneObject SpeedBurst { get; } = Burst("SpeedBurst", CourseColors.Speed, count: 40, speed: 6f, lifetime: 0.6f, size: 0.26f, ChimeEffect);
+    /// <summary>Cyan sparks where a speed booster was taken.</summary>
+    public SceneObject SpeedBurst { get; } = Burst("SpeedBurst", CourseColors.Speed, count: 40, speed: 6f, lifetime: 0.6f, size: 0.26f);
 
-    /// <summary>The knock-out burst; the trap gives it the runner's colour. It bonks.</summary>
-    public SceneObject KnockOutBurst { get; } = Burst("KnockOutBurst", Color.White, count: 60, speed: 7f, lifetime: 0.8f, size: 0.34f, KnockOutEffect);
+    /// <summary>The knock-out burst; the trap gives it the runner's colour.</summary>
+    public SceneObject KnockOutBurst { get; } = Burst("KnockOutBurst", Color.White, count: 60, speed: 7f, lifetime: 0.8f, size: 0.34f);
 
     /// <summary>Grey chips flying off a trap that a powered runner knocked aside.</summary>
-    public SceneObject KnockAside { get; } = Burst("KnockAside", Color.FromBytes(210, 210, 220), count: 24, speed: 5f, lifetime: 0.5f, size: 0.22f, sound: null);
+    public SceneObject KnockAside { get; } = Burst("KnockAside", Color.FromBytes(210, 210, 220), count: 24, speed: 5f, lifetime: 0.5f, size: 0.22f);
 
     /// <summary>The puff a teleporting runner vanishes and reappears in.</summary>
     public SceneObject Poof { get; } = Smoke();
@@ -40,11 +36,10 @@ internal sealed class CourseEffects
         return trail;
     }
 
-    private static SceneObject Burst(string name, Color color, int count, float speed, float lifetime, float size, int? sound)
+    private static SceneObject Burst(string name, Color color, int count, float speed, float lifetime, float size)
     {
         var burst = new SceneObject(name);
         burst.AddComponent(OneShot(color, count, speed, lifetime, size));
-        if (sound is { } effect) burst.AddComponent(new EffectSound { effect = effect });
         return burst;
     }
 

@@ -1,9 +1,9 @@
 namespace Brushfall.Game.Content.Course;
 
-/// <summary>Turns a pickup's look about its own up axis, so it reads as something to grab; the look has no collider, so the race never feels it.</summary>
-public sealed class Spin : Component
+/// <summary>Turns a pickup's look about its own up axis as it is drawn, so it reads as something to grab; the race never feels it.</summary>
+public sealed class Spin : Component, ISpinningLook
 {
     public float degreesPerSecond = 120f;
 
-    protected override void OnFrame() => Owner.RotateLocal(Vector3.UnitY, degreesPerSecond * Time.DeltaTime);
+    float ISpinningLook.DegreesPerSecond => degreesPerSecond;
 }

@@ -25,7 +25,7 @@ internal sealed class CharacterBuilder
         rig.Layers.Add(new RigLayer("ArmHold"));
         rig.Layers.Add(new RigLayer("HeadAim"));
 
-        // Child 0 carries the collider the finish line is to switch off; its own layer keeps it out of everything else.
+        // The hitbox slot carries the collider the finish line is to switch off; its own layer keeps it out of everything else.
         var hitbox = Root.AddChild(new SceneObject("Hitbox") { Layer = RunnerLayers.Character });
         hitbox.AddComponent(new CapsuleCollider { IsTrigger = true, Center = new(0f, 0.25f, 0f), Radius = 0.35f, Height = 1f });
 

@@ -1,3 +1,5 @@
+using Brushfall.Game.Flow;
+
 namespace Brushfall.Game.Content.Runners;
 
 /// <summary>The character templates of one runner side and the celebration set that goes with them.</summary>

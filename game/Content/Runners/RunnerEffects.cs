@@ -25,7 +25,10 @@ internal static class RunnerEffects
         holder.AddComponent(stars);
     }
 
-    /// <summary>The feedback word over <paramref name="runner"/>; the front end floats it up from its animation time.</summary>
+    /// <summary>
+    /// The feedback word over <paramref name="runner"/>; the front end floats it up from its
+    /// animation time, and keeps it on the screen however near the edge the runner is.
+    /// </summary>
     public static FloatText FloatingText(SceneObject decoration, SceneObject runner)
     {
         var holder = decoration.AddChild(new SceneObject("FloatText"));
@@ -38,6 +41,7 @@ internal static class RunnerEffects
             Color = Color.FromBytes(255, 232, 60),
             Outline = Color.FromBytes(40, 20, 60),
             Order = 10,
+            OffScreen = OffScreen.Kept,
         });
         holder.AddComponent(new Animator { Controller = new AnimatorController("FloatingText") });
         holder.AddComponent<FloatTextIndicator>();

@@ -6,15 +6,15 @@ namespace Brushfall.Game.Content.Runners;
 
 /// <summary>
 /// Builds the runner roots "Player" and "Bot", detached, for a level scene to add.
-/// Child 0 is decoration (auras, and the player's floating text), child 1 the knock-out
-/// effect; the character arrives as child 2 at start.
+/// The children take the places <see cref="RunnerSlots"/> names: decoration (auras, and the
+/// player's floating text), the knock-out effect, and at start the character.
 /// </summary>
 public static class RunnerFactory
 {
     public static SceneObject CreatePlayer(Vector3 start)
     {
         var root = CreateRoot(ObjectNames.Player, Tags.Player, start);
-        var decoration = root.GetChild(0);
+        var decoration = root.GetChild(RunnerSlots.Decoration);
         var characters = CharacterTemplates.For(RunnerSide.Player);
         root.AddComponent(new PlayerController
         {
@@ -32,7 +32,7 @@ public static class RunnerFactory
     public static SceneObject CreateBot(Vector3 start)
     {
         var root = CreateRoot(ObjectNames.Bot, Tags.Enemy, start);
-        var decoration = root.GetChild(0);
+        var decoration = root.GetChild(RunnerSlots.Decoration);
         // The controller spawns the character that the movement's start hook looks up, so it goes first.
         root.AddComponent(new EnemyController
         {

@@ -15,6 +15,6 @@ public class Pcm16Tests
     [InlineData(float.PositiveInfinity, 32767)]
     public void Samples_scale_to_16_bits_and_clip_at_full_scale(float sample, short expected)
     {
-        Assert.Equal([expected], Pcm16.FromFloats([sample]));
+        Assert.Equal(expected, Pcm16.FromFloat(sample));
     }
 }

@@ -16,18 +16,24 @@ public class AppCommandLineTests
     [InlineData("--seed 99999999999", "--seed must be between -2147483648 and 2147483647, got 99999999999.")]
     [InlineData("--frames 99999999999", "--frames must be at most 2147483647, got 99999999999.")]
     [InlineData("--data-dir ", "--data-dir needs a folder, got an empty name.")]
+    [InlineData("--screenshot ", "--screenshot needs a file, got an empty name.")]
     [InlineData("--headless --screenshot a.png", "--screenshot needs a window")]
     [InlineData("--volume 3", "--volume")]
     [InlineData("--window-size 400", "--window-size takes a width and a height")]
     [InlineData("--window-size 100x700", "got '100x700'")]
     [InlineData("--window-size 400x-7", "got '400x-7'")]
     [InlineData("--headless --window-size 400x700", "--window-size needs a window")]
+    [InlineData("--headless --max-fps 30", "--max-fps paces the window; drop --headless.")]
+    [InlineData("--max-fps -1", "--max-fps must be between 0 and 1000, got -1.")]
     [InlineData("--races 3 --level 2", "--races plays races headless")]
     [InlineData("--headless --races 3", "--races plays races headless")]
     [InlineData("--headless --level 2 --races 0", "--races must be at least 1, got 0.")]
     [InlineData("--record r.rec", "--record keeps one race: give it --level N")]
     [InlineData("--replay r.rec --level 2", "--replay plays the level and seed its file names")]
     [InlineData("--replay r.rec --autoplay", "--replay plays the recorded input: drop --autoplay.")]
+    [InlineData("--headless --level 2 --races 3 --audio-out a.wav", "--audio-out keeps the sound of one run")]
+    [InlineData("--headless --level 2 --audio-out a.wav", "--audio-out with --headless needs a run that ends")]
+    [InlineData("--audio-out ", "--audio-out needs a file, got an empty name.")]
     [InlineData("--replay r.rec --autoplay idle", "--replay plays the recorded input: drop --autoplay.")]
     [InlineData("--level 2 --autoplay sometimes", "--autoplay takes a strategy: skilled, hold, hold-steer, idle; got 'sometimes'.")]
     [InlineData("--autoplay Hold", "got 'Hold'")]
@@ -61,6 +67,12 @@ public class AppCommandLineTests
         { "--autoplay idle --level 5", new LaunchOptions { Level = 5, Autoplay = AutoplayStrategy.Idle } },
         { "--balance-report --level 4 --autoplay hold --races 5", new LaunchOptions { BalanceReport = true, Level = 4, Autoplay = AutoplayStrategy.Hold, Races = 5 } },
         { "--replay r.rec", new LaunchOptions { Replay = "r.rec" } },
+        { "--headless --level 1 --autoplay --audio-out a.wav", new LaunchOptions { Headless = true, Level = 1, Autoplay = AutoplayStrategy.Skilled, AudioOut = "a.wav" } },
+        { "--level 2 --audio-out a.wav", new LaunchOptions { Level = 2, AudioOut = "a.wav" } },
+        { "--balance-report", new LaunchOptions { BalanceReport = true } },
+        { "--balance-report --jobs 1", new LaunchOptions { BalanceReport = true, Jobs = 1 } },
+        { "--level 3 --max-fps 0", new LaunchOptions { Level = 3, MaxFps = 0 } },
+        { "--max-fps 144", new LaunchOptions { MaxFps = 144 } },
     };
 
     [Theory]

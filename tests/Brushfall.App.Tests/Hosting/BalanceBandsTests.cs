@@ -1,3 +1,4 @@
+using Brushfall.Engine.Platform;
 using Brushfall.App.Hosting;
 using Brushfall.Game.Autoplay;
 using Brushfall.Game.Flow;
@@ -17,7 +18,8 @@ public class BalanceBandsTests
     public void Every_level_keeps_the_race_a_contest_that_holding_alone_loses()
     {
         var levels = Enumerable.Range(1, SceneNames.LevelCount).ToList();
-        var played = BalanceReport.Play(AutoplayStrategies.All, levels, Races, jobs: 4);
+        var log = new ErrorsKept();
+        var played = BalanceReport.Play(AutoplayStrategies.All, levels, Races, jobs: 4, log);
         var rows = played.ToDictionary(p => p.Key, p => p.Value.GroupBy(r => r.Level).ToDictionary(g => g.Key, g => BalanceRow.Of(g.Key, [.. g])));
         var broken = new List<string>();
         void Band(bool holds, string what) { if (!holds) broken.Add(what); }
@@ -39,5 +41,23 @@ public class BalanceBandsTests
         }
         Assert.All(played.Values.SelectMany(r => r), r => Assert.True(r.Finished, $"level {r.Level} seed {r.Seed} did not end"));
         Assert.Empty(broken);
+        Assert.Empty(log.Errors);
+    }
+
+    /// <summary>Keeps the error lines of races played on several threads at once.</summary>
+    private sealed class ErrorsKept : ILog
+    {
+        private readonly Lock _gate = new();
+
+        public List<string> Errors { get; } = [];
+
+        public void Line(string text) { }
+
+        public void Notice(string text) { }
+
+        public void Error(string text)
+        {
+            lock (_gate) Errors.Add(text);
+        }
     }
 }

@@ -33,6 +33,28 @@ public class RaceRunnerTests
             Assert.Equal(["strokes", "gates", "boosts", "knockouts", "teleports"], root.GetProperty(side).EnumerateObject().Select(p => p.Name));
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void A_known_races_line_counts_what_each_runner_went_through(int seed)
+    {
+        using var log = RaceRunner.Log(KnownRace.Options);
+        var result = RaceRunner.Play(KnownRace.Options, seed, log, _ => new KnownRace.HeldFinger(), () => HeadlessRunner.FrameSeconds);
+
+        // The player paints the first stretch, the gate's colour, the second stretch once it is back on its
+        // feet, the third once the pad lets it go there, and the end zone.
+        Assert.True(result.Finished);
+        using var line = JsonDocument.Parse(result.ToJson());
+        Assert.Equal(
+            """{"strokes":5,"gates":1,"boosts":1,"knockouts":1,"teleports":1}""",
+            line.RootElement.GetProperty("player").GetRawText());
+        // The bot's braces may lift its brush out of the paint and back, each time a stroke more.
+        var bot = line.RootElement.GetProperty("bot");
+        Assert.InRange(bot.GetProperty("strokes").GetInt32(), 1, 3);
+        Assert.Equal([0, 0, 0, 0], new[] { "gates", "boosts", "knockouts", "teleports" }.Select(k => bot.GetProperty(k).GetInt32()));
+    }
+
     public static TheoryData<int> Levels => [.. Enumerable.Range(1, SceneNames.LevelCount)];
 
     [Theory]

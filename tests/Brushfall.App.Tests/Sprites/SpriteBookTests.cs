@@ -15,7 +15,7 @@ namespace Brushfall.App.Tests.Sprites;
 public class SpriteBookTests
 {
     private const int Cell = 150;
-    private const int Columns = 6;
+    private const int Columns = 8;
     private const int EmptyColumn = 1275;
 
     [WindowFact]

@@ -4,7 +4,7 @@ namespace Brushfall.Engine.Tests.Audio;
 
 public class AudioChannelTests
 {
-    private static readonly AudioClip HalfSecond = new("beep", new float[22050], 44100);
+    private static readonly AudioClip HalfSecond = new("beep", 0.5f, rate => new float[rate / 2]);
 
     private static AudioChannel Channel(TestWorld world, bool loop) =>
         world.Add("Music").AddComponent(new AudioChannel { Clip = HalfSecond, Loop = loop });
@@ -59,4 +59,23 @@ public class AudioChannelTests
         Assert.True(channel.IsPlaying);
         Assert.Same(HalfSecond, channel.Clip);
     }
+
+    [Fact]
+    public void Without_a_sound_device_no_clip_is_ever_made()
+    {
+        var made = 0;
+        var clip = new AudioClip("music", 0.5f, rate => [.. Enumerable.Repeat(0f, ++made * rate)]);
+        var world = new TestWorld();
+        var channel = world.Add("Music").AddComponent(new AudioChannel { Clip = clip, Loop = true });
+        world.Engine.Audio.Prepare(clip);
+
+        channel.Play();
+        channel.PlayOnce(clip);
+        channel.CrossfadeTo(GameClip(), 1f);
+        world.Frames(60);
+
+        Assert.Equal(0, made);
+    }
+
+    private static AudioClip GameClip() => new("theme", 1f, _ => throw new InvalidOperationException("made without a device"));
 }

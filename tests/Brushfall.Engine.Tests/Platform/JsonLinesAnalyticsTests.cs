@@ -22,14 +22,17 @@ public class JsonLinesAnalyticsTests
     }
 
     [Fact]
-    public void A_file_that_cannot_be_written_is_logged_and_the_game_goes_on()
+    public void A_file_that_cannot_be_written_is_logged_once_then_counted_and_the_game_goes_on()
     {
         using var dir = new TempFolder();
         Directory.CreateDirectory(dir.File("analytics.jsonl"));
         var log = new MemoryLog();
+        var analytics = new JsonLinesAnalytics(dir.File("analytics.jsonl"), log);
 
-        new JsonLinesAnalytics(dir.File("analytics.jsonl"), log).GameStarted("Level1");
+        for (var i = 0; i < 12; i++) analytics.GameStarted("Level1");
 
-        Assert.Contains("analytics", Assert.Single(log.Errors), StringComparison.Ordinal);
+        Assert.Equal(2, log.Errors.Count);
+        Assert.Contains("analytics: cannot write", log.Errors[0], StringComparison.Ordinal);
+        Assert.EndsWith("(10 times so far)", log.Errors[1], StringComparison.Ordinal);
     }
 }

@@ -201,32 +201,94 @@ public sealed class PreferencesTests : IDisposable
     public void A_write_goes_through_a_temporary_file_that_replaces_the_old_one()
     {
         File.WriteAllText(PrefsFile, """{ "kLevelProgress": 1 }""");
-        // A crash mid-write would leave this behind; it must neither block nor survive the next write.
+        // A crash mid-write would leave these behind; they must neither block nor pile up.
         File.WriteAllText(PrefsFile + ".tmp", "half a fi");
+        File.WriteAllText(PrefsFile + ".1234-old.tmp", "half a fi");
+        File.SetLastWriteTimeUtc(PrefsFile + ".1234-old.tmp", DateTime.UtcNow.AddHours(-1));
         var world = Start();
 
         world.Engine.Prefs.SetInt("kLevelProgress", 9);
         world.Frames(1);
 
-        Assert.False(File.Exists(PrefsFile + ".tmp"));
+        Assert.Empty(Directory.GetFiles(_dir.Path, "*.tmp"));
         Assert.Equal(9, Start().Engine.Prefs.GetInt("kLevelProgress"));
     }
 
     [Fact]
-    public void A_store_that_cannot_be_written_logs_once_and_writes_when_it_can()
+    public void Two_games_on_one_data_folder_write_through_temporary_files_of_their_own()
+    {
+        var first = new Preferences(PrefsFile, new MemoryLog());
+        var second = new Preferences(PrefsFile, new MemoryLog());
+        var log = new MemoryLog();
+
+        Parallel.For(0, 400, i =>
+        {
+            var prefs = i % 2 == 0 ? first : second;
+            lock (prefs)
+            {
+                prefs.SetInt("kLevelProgress", i);
+                prefs.Flush();
+            }
+        });
+
+        Assert.Equal((200, 200), (first.WriteCount, second.WriteCount));
+        Assert.InRange(new Preferences(PrefsFile, log).GetInt("kLevelProgress"), 0, 399);
+        Assert.Empty(log.Errors);
+    }
+
+    [Fact]
+    public void A_store_that_cannot_be_written_logs_once_then_counts_and_writes_when_it_can()
     {
         var blocked = _dir.File("blocked");
         File.WriteAllText(blocked, "a file where the data folder should be");
         var log = new MemoryLog();
         var prefs = new Preferences(Path.Combine(blocked, "prefs.json"), log);
 
-        prefs.SetInt("kLevelProgress", 3);
-        prefs.Flush();
-        prefs.Flush();
-        Assert.Single(log.Errors);
+        for (var i = 0; i < 10; i++)
+        {
+            prefs.SetInt("kLevelProgress", i);
+            prefs.Flush();
+        }
+        Assert.Equal(2, log.Errors.Count);
+        Assert.EndsWith("(10 times so far)", log.Errors[1], StringComparison.Ordinal);
 
         File.Delete(blocked);
         prefs.Flush();
-        Assert.Equal(3, new Preferences(Path.Combine(blocked, "prefs.json"), log).GetInt("kLevelProgress"));
+        Assert.Equal(9, new Preferences(Path.Combine(blocked, "prefs.json"), log).GetInt("kLevelProgress"));
+    }
+
+    [Fact]
+    public void A_file_that_cannot_be_read_is_left_as_it_is_and_nothing_is_written_over_it()
+    {
+        // Root reads any file whatever its rights, so a pipe stands in for a file out of reach.
+        if (!OperatingSystem.IsLinux()) return;
+        System.Diagnostics.Process.Start("mkfifo", PrefsFile).WaitForExit();
+        var world = Start();
+
+        world.Engine.Prefs.SetInt("kLevelProgress", 4);
+        world.Frames(2);
+
+        Assert.Equal(4, world.Engine.Prefs.GetInt("kLevelProgress"));
+        Assert.False(world.Engine.Prefs.Saves);
+        Assert.Contains("playing on without saving", Assert.Single(world.Log.Errors), StringComparison.Ordinal);
+        Assert.False(RegularFile.IsRegular(PrefsFile));
+        Assert.Equal([PrefsFile], Directory.GetFiles(_dir.Path));
+    }
+
+    [Fact]
+    public void A_key_with_a_lone_surrogate_moves_the_file_aside_and_the_other_keys_are_kept()
+    {
+        const string Damaged = """{ "kLevelProgress": 6, "k\ud800": 1, "\udc00": 2, "kAudioBGM": 1 }""";
+        File.WriteAllText(PrefsFile, Damaged);
+
+        var world = Start();
+        world.Frames(1);
+
+        Assert.Equal((6, 1), (world.Engine.Prefs.GetInt("kLevelProgress"), world.Engine.Prefs.GetInt("kAudioBGM")));
+        Assert.Equal(Damaged, File.ReadAllText(PrefsFile + ".bad"));
+        Assert.Contains("2 of its keys hold a broken character", Assert.Single(world.Log.Errors), StringComparison.Ordinal);
+        var next = Start();
+        Assert.Equal(6, next.Engine.Prefs.GetInt("kLevelProgress"));
+        Assert.Empty(next.Log.Errors);
     }
 }

@@ -111,4 +111,36 @@ public class UiPointerTests
         world.Frames(1);
         Assert.Equal(7.5f, slider.Value, 1e-4f);
     }
+
+    [Theory]
+    [InlineData(0f, 560f, 1f)]
+    [InlineData(0f, 640f, 1f)]
+    [InlineData(0f, 716f, 1f)]
+    [InlineData(1f, 560f, 0f)]
+    [InlineData(1f, 700f, 0f)]
+    public void A_click_anywhere_on_a_switch_flips_it(float before, float x, float after)
+    {
+        var world = new TestWorld();
+        var toggle = world.Add("Music").AddComponent(new Slider { Size = new Vector2(160f, 60f), WholeNumbers = true, Value = before });
+
+        Press(world, new Vector2(x, 360f));
+        world.Input.Next = new InputFrame { MousePosition = new Vector2(x + 3f, 360f), MouseHeld = true };
+        world.Frames(1);
+        Assert.Equal(before, toggle.Value);
+        Release(world, new Vector2(x + 3f, 360f));
+
+        Assert.Equal(after, toggle.Value);
+    }
+
+    [Fact]
+    public void A_switch_pressed_then_left_before_the_release_stays_as_it_was()
+    {
+        var world = new TestWorld();
+        var toggle = world.Add("Music").AddComponent(new Slider { Size = new Vector2(160f, 60f), WholeNumbers = true, Value = 1f });
+
+        Press(world, new Vector2(600f, 360f));
+        Release(world, Beside);
+
+        Assert.Equal(1f, toggle.Value);
+    }
 }

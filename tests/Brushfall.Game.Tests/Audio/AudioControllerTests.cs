@@ -1,4 +1,3 @@
-using Brushfall.Engine.Audio;
 using Brushfall.Game.Audio;
 using Brushfall.Game.Content;
 using Brushfall.Game.Content.Sound;
@@ -11,10 +10,10 @@ public class AudioControllerTests
 {
     private static AudioController Place(GameEngine engine) => engine.AddWith(ObjectNames.AudioController, new AudioController
     {
-        bgm1 = GameSounds.Music,
-        sfx1 = GameSounds.Chime,
-        sfx2 = GameSounds.KnockOut,
-        sfx3 = GameSounds.Fanfare,
+        bgm1 = MusicThemes.Menu,
+        sfx1 = SoundBank.Gate,
+        sfx2 = SoundBank.KnockOut,
+        sfx3 = SoundBank.Finish,
     });
 
     [Fact]
@@ -98,7 +97,7 @@ public class AudioControllerTests
         audio.PlayEffects();
         audio.PlaySFX3();
 
-        Assert.Equal(["once chime 1", "once chime 1", "once knock-out 0", "once fanfare 0.7"], device.Played);
+        Assert.Equal(["once gate 1", "once gate 1", "once knock-out 0", "once finish 0.7"], device.Played);
     }
 
     [Fact]
@@ -108,7 +107,7 @@ public class AudioControllerTests
         BrushfallGame.Install(engine, new GameLaunch(3));
         engine.RunFrames(2);
         var audio = AudioController.Instance;
-        Assert.Same(GameSounds.Music, audio.bgm1);
+        Assert.Same(MusicThemes.Menu, audio.bgm1);
 
         engine.Scenes.Load("Level4");
         engine.RunSeconds(1f);
@@ -116,26 +115,5 @@ public class AudioControllerTests
         Assert.Same(audio, AudioController.Instance);
         Assert.Single(engine.SurvivorRoots, r => r.Name == ObjectNames.AudioController);
         Assert.True(audio.musicSource.IsPlaying);
-    }
-
-    public static TheoryData<string> Clips => ["music", "chime", "knock-out", "fanfare"];
-
-    [Theory]
-    [MemberData(nameof(Clips))]
-    public void Every_clip_sounds_and_stays_within_full_scale(string name)
-    {
-        AudioClip clip = name switch
-        {
-            "music" => GameSounds.Music,
-            "chime" => GameSounds.Chime,
-            "knock-out" => GameSounds.KnockOut,
-            _ => GameSounds.Fanfare,
-        };
-        var peak = clip.Samples.Max(MathF.Abs);
-        var rms = MathF.Sqrt(clip.Samples.Average(s => s * s));
-
-        Assert.InRange(peak, 0.5f, 1f);
-        Assert.True(rms > 0.05f, $"{name} is nearly silent (rms {rms})");
-        Assert.InRange(clip.Duration, name == "music" ? 6f : 0.2f, name == "music" ? 12f : 1f);
     }
 }

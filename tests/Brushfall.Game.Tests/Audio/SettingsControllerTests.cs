@@ -15,7 +15,7 @@ public class SettingsControllerTests
         _engine.Prefs.SetInt(PrefKeys.FirstLaunch, 1);
         _engine.Prefs.SetInt(PrefKeys.AudioBGM, music);
         _engine.Prefs.SetInt(PrefKeys.AudioSFX, effects);
-        _audio = _engine.AddWith(ObjectNames.AudioController, new AudioController { bgm1 = GameSounds.Music });
+        _audio = _engine.AddWith(ObjectNames.AudioController, new AudioController { bgm1 = MusicThemes.Menu });
         var screen = new SceneObject("Settings");
         var settings = screen.AddComponent(new SettingsController
         {

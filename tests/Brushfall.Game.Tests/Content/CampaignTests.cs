@@ -10,7 +10,7 @@ public class CampaignTests
     private const int TriesPerLevel = 8;
 
     [Fact]
-    public void The_scripted_player_plays_the_ten_levels_in_turn_and_is_sent_back_to_the_first()
+    public void The_scripted_player_plays_the_ten_levels_in_turn_then_sees_the_campaign_end_and_the_level_select()
     {
         using var data = new TempFolder();
         var engine = TestEngine.Create(data.Path, seed: 5);
@@ -24,11 +24,14 @@ public class CampaignTests
             engine.RunUntil(() => engine.Scenes.ActiveName != SceneNames.Level(level), maxSeconds: 10f);
             // What the next start of the game reads, not just the store in memory.
             Assert.Equal(level + 1, Stored(data));
-            var next = level == SceneNames.LevelCount ? 1 : level + 1;
-            engine.RunUntil(() => engine.Scenes.ActiveName == SceneNames.Level(next), maxSeconds: 10f);
+            if (level < SceneNames.LevelCount) engine.RunUntil(() => engine.Scenes.ActiveName == SceneNames.Level(level + 1), maxSeconds: 10f);
         }
 
-        Assert.Equal(1, GameManager.instance.gameLevel);
+        Assert.Equal(SceneNames.CampaignComplete, engine.Scenes.ActiveName);
+        engine.RunUntil(() => engine.Scenes.ActiveName == SceneNames.LevelSelect, maxSeconds: 10f);
+        var records = new LevelRecords(new Preferences(data.File("prefs.json"), new MemoryLog()));
+        Assert.Equal(SceneNames.LevelCount, records.Unlocked);
+        Assert.All(Enumerable.Range(1, SceneNames.LevelCount), level => Assert.NotNull(records.BestTime(level)));
         Assert.Empty(engine.MemoryLog().Errors);
     }
 

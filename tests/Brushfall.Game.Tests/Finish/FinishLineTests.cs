@@ -1,5 +1,6 @@
 using Brushfall.Engine.Particles;
 using Brushfall.Engine.Physics;
+using Brushfall.Game.Content.Runners;
 using Brushfall.Game.Finish;
 using Brushfall.Game.Flow;
 using Brushfall.Game.Tests.Support;
@@ -34,15 +35,19 @@ public class FinishLineTests
     public void The_player_first_marks_the_goal_stops_the_bot_switches_off_its_goal_collider_and_leaves_the_race_open()
     {
         _scene.Manager.isEnemyRunning = true;
+        var arrivals = new List<RaceEvent>();
+        RaceEvents.Of(_scene.Engine).Raised += arrivals.Add;
         _scene.Put(_scene.Race.Player, Line);
 
         Assert.True(_scene.Player.hasReachedGoal);
         Assert.False(_scene.Manager.isEnemyRunning);
-        Assert.False(_scene.Race.Player.GetChild(2).GetChild(0).GetComponent<Collider>()!.Enabled);
+        Assert.False(_scene.Race.Player.GetChild(RunnerSlots.Character).GetChild(RunnerSlots.Hitbox).GetComponent<Collider>()!.Enabled);
         _scene.Put(_scene.Race.Bot, Line);
 
         Assert.Equal([_scene.Race.Player, _scene.Race.Bot], _scene.Controller.placement);
         Assert.Equal(["Player", "Bot"], _scene.Engine.MemoryLog().Lines);
+        Assert.Equal([(RaceEventKind.Arrived, RunnerSide.Player), (RaceEventKind.Arrived, RunnerSide.Bot)], arrivals.Select(e => (e.Kind, e.Side)));
+        Assert.True(arrivals[1].Time > arrivals[0].Time);
         Assert.False(_scene.Manager.isGameFinish);
         Assert.False(_scene.Controller.ImgWin.ActiveSelf || _scene.Controller.ImgLose.ActiveSelf);
     }

@@ -93,4 +93,28 @@ public class ScoreStageTests
         Assert.True(_stages.ActiveSelf);
         Assert.Equal(0, FinishReports);
     }
+
+    [Fact]
+    public void A_brush_resting_across_two_stages_is_taken_by_one_which_scores_and_holds_the_runner()
+    {
+        var engine = _scene.Engine;
+        var next = StageAt + new Vector3(4f, 0f, 0f);
+        var block = engine.Add(new SceneObject("BlockMaster") { LocalPosition = next });
+        var target = engine.Add(new SceneObject("BlockTargetMaster") { LocalPosition = next + new Vector3(0f, 0f, -5f) });
+        var point = engine.Add(new SceneObject("StagePointMaster") { LocalPosition = next + new Vector3(0f, 1f, 0f) });
+        var master = _scene.Volume("StageMaster", next, new ScoreMultiplier { rank = "Master", mesh = block, target = target, stagePoint = point }, _stages, layer: 0);
+        var runner = _scene.Race.Player;
+        _scene.Put(runner, StageAt);
+        // The brush on the line where the two volumes meet.
+        _scene.Put(runner, runner.Position + new Vector3(StageAt.X + 2f - _scene.Brush.Position.X, 0f, 0f));
+        Assert.True(_stage.hasEnteredBox && master.hasEnteredBox);
+
+        _scene.Player.finalStop = true;
+        _scene.Engine.RunSeconds(5f);
+
+        var taker = Assert.Single(new[] { _stage, master }, s => s.hasTakenRunner);
+        Assert.Equal(taker.rank, _scene.Controller.rank);
+        Assert.Equal(taker.stagePoint.Position, runner.Position);
+        Assert.Equal(2, FinishReports);
+    }
 }

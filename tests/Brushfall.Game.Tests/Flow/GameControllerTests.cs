@@ -155,6 +155,41 @@ public class GameControllerTests
         Assert.Equal(4, _engine.Reports().Count);
     }
 
+    // rank null: a win on no stage.
+    [Theory]
+    [InlineData(true, RankTable.Master, "Started, RankShown, Won", true, RankTable.Master, 400f)]
+    [InlineData(true, null, "Started, RankShown, Won", true, null, 0f)]
+    [InlineData(false, RankTable.Master, "Started, Lost", false, null, 0f)]
+    public void The_race_controller_records_the_outcome_when_its_end_screen_comes_up(bool playerFirst, string? rank, string events, bool won, string? shownRank, float score)
+    {
+        var race = RaceScene.Build(_engine);
+        var seen = new List<RaceEvent>();
+        RaceEvents.Of(_engine).Raised += seen.Add;
+        race.Controller.GameStart();
+        race.Controller.rank = rank;
+        race.Controller.PlaceRunner(playerFirst ? race.Player : race.Bot);
+
+        race.Controller.GameFinish();
+        if (won) Assert.Null(RaceOutcome.Read(_engine));
+        _engine.RunSeconds(2.1f);
+        race.Controller.GameFinish();
+        _engine.RunSeconds(2.1f);
+
+        Assert.Equal(new RaceOutcome(won, shownRank, score), RaceOutcome.Read(_engine));
+        Assert.Equal(events, string.Join(", ", seen.Select(e => e.Kind)));
+        Assert.All(seen, e => Assert.Equal(RunnerSide.Player, e.Side));
+    }
+
+    [Fact]
+    public void An_end_screen_shown_by_anything_else_is_no_outcome()
+    {
+        var race = RaceScene.Build(_engine);
+        race.Controller.ImgWin.SetActive(true);
+        race.Controller.ImgLose.SetActive(true);
+
+        Assert.Null(RaceOutcome.Read(_engine));
+    }
+
     [Theory]
     [InlineData(3, 4, "Level4")]
     [InlineData(10, 11, "Level1")]

@@ -7,9 +7,10 @@ public class LoadingManagerTests
 {
     private readonly GameEngine _engine = TestEngine.Create();
     private float _fadeDuration = 1f;
+    private float _delay = 1.5f;
 
     public LoadingManagerTests() =>
-        StubBuildList.Register(_engine, loader: e => StubBuildList.AddLoader(e, _fadeDuration));
+        StubBuildList.Register(_engine, loader: e => StubBuildList.AddLoader(e, _fadeDuration, _delay));
 
     [Theory]
     [InlineData(null, "Level1")]
@@ -26,7 +27,7 @@ public class LoadingManagerTests
         _engine.RunSeconds(4f);
 
         Assert.Equal(expected, _engine.Scenes.ActiveName);
-        Assert.Empty(_engine.MemoryLog().Lines);
+        Assert.Empty(_engine.MemoryLog().Notices);
     }
 
     [Theory]
@@ -34,7 +35,7 @@ public class LoadingManagerTests
     [InlineData(12)]
     [InlineData(int.MinValue)]
     [InlineData(int.MaxValue)]
-    public void A_stored_progress_that_names_no_level_opens_Level1_with_one_log_line(int stored)
+    public void A_stored_progress_that_names_no_level_opens_Level1_with_one_notice(int stored)
     {
         _engine.Prefs.SetInt(PrefKeys.LevelProgress, stored);
 
@@ -42,17 +43,19 @@ public class LoadingManagerTests
         _engine.RunSeconds(4f);
 
         Assert.Equal("Level1", _engine.Scenes.ActiveName);
-        var line = Assert.Single(_engine.MemoryLog().Lines);
+        var line = Assert.Single(_engine.MemoryLog().Notices);
         Assert.Contains(stored.ToString(System.Globalization.CultureInfo.InvariantCulture), line);
         Assert.Empty(_engine.MemoryLog().Errors);
     }
 
     [Theory]
-    [InlineData(1f, 2.0, 2.5, 3.0, 3.5)]
-    [InlineData(2f, 2.5, 3.5, 4.5, 5.5)]
-    public void The_fade_covers_the_load_in_steps_of_the_fade_duration(float fadeDuration, double covered, double loaded, double cleared, double hidden)
+    [InlineData(1f, 1.5f, 2.0, 2.5, 3.0, 3.5)]
+    [InlineData(2f, 1.5f, 2.5, 3.5, 4.5, 5.5)]
+    [InlineData(0.6f, 0f, 0.3, 0.6, 0.9, 1.2)]
+    public void The_fade_covers_the_load_in_steps_of_the_fade_duration_after_the_delay(float fadeDuration, float delay, double covered, double loaded, double cleared, double hidden)
     {
         _fadeDuration = fadeDuration;
+        _delay = delay;
         _engine.Scenes.Load(SceneNames.Loader);
         _engine.RunFrames(1);
         var loader = LoadingManager.Instance!;
@@ -60,7 +63,8 @@ public class LoadingManagerTests
         var start = _engine.Time.Now + TestEngine.Frame;
 
         var shown = _engine.RunUntil(() => panel.Owner.ActiveSelf) - start;
-        Assert.Equal(0f, panel.Alpha, 0.05f);
+        // At most one frame of the fade in has run by then.
+        Assert.Equal(0f, panel.Alpha, 0.1f);
         var full = _engine.RunUntil(() => panel.Alpha >= 1f) - start;
         var load = _engine.RunUntil(() => _engine.Scenes.ActiveName == "Level1") - start;
         // The fade out starts in the frame of the load, so one frame of it has run.
@@ -69,7 +73,7 @@ public class LoadingManagerTests
         var hide = _engine.RunUntil(() => !panel.Owner.ActiveSelf) - start;
 
         const double frame = TestEngine.Frame * 1.5;
-        Assert.Equal(1.5, shown, frame);
+        Assert.Equal(delay, shown, frame);
         Assert.Equal(covered, full, frame);
         Assert.Equal(loaded, load, frame);
         Assert.Equal(cleared, clear, frame);

@@ -9,9 +9,9 @@ public class SplashViewTests
     private readonly GameEngine _engine = TestEngine.Create();
 
     [Fact]
-    public void The_splash_animation_plays_about_two_seconds_then_opens_the_loader()
+    public void For_a_run_that_starts_its_races_at_once_the_splash_plays_about_two_seconds_then_opens_the_loader()
     {
-        BrushfallGame.Install(_engine, new GameLaunch());
+        BrushfallGame.Install(_engine, new GameLaunch(StartRace: true));
         _engine.RunFrames(1);
         Assert.Equal(SceneNames.Splash, _engine.Scenes.ActiveName);
 

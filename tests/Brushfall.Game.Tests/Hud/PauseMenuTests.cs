@@ -41,8 +41,10 @@ public class PauseMenuTests
         Assert.True(_engine.Time.Now > now);
     }
 
-    [Fact]
-    public void The_settings_opened_from_the_menu_keep_the_race_paused_until_Esc_closes_them()
+    [Theory]
+    [InlineData("close button")]
+    [InlineData("Esc")]
+    public void The_settings_opened_from_the_menu_close_back_to_the_menu_with_the_race_still_paused(string how)
     {
         PressEscape();
         _menu.OpenSettings();
@@ -51,8 +53,15 @@ public class PauseMenuTests
         Assert.True(_menu.settings.panel.ActiveSelf);
         Assert.True(_engine.Paused);
 
-        PressEscape();
+        if (how == "Esc") PressEscape();
+        else _menu.settings.Close();
+        _engine.RunFrames(2);
         Assert.False(_menu.settings.panel.ActiveSelf);
+        Assert.True(_menu.panel.ActiveSelf);
+        Assert.True(_engine.Paused);
+
+        PressEscape();
+        Assert.False(_menu.panel.ActiveSelf);
         Assert.False(_engine.Paused);
     }
 

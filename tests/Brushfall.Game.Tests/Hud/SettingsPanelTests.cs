@@ -32,4 +32,28 @@ public class SettingsPanelTests
         engine.RunFrames(2);
         Assert.True(player.Position.Y < y, "the race goes on once the settings close");
     }
+
+    [Theory]
+    [InlineData(false, "60 fps", "120 fps", "Unlimited", "30 fps")]
+    [InlineData(true, "60 fps", "120 fps", "Unlimited", "VSync")]
+    public void The_frame_rate_steps_through_its_choices_and_is_stored_and_shown(bool vsync, string shown, string next, string after, string fourth)
+    {
+        var engine = TestEngine.Create();
+        BrushfallGame.Install(engine, new GameLaunch(Level: 2, VSyncOffered: vsync));
+        engine.RunFrames(2);
+        engine.FindFirst<SettingsPanel>()!.Open();
+        engine.RunFrames(1);
+        var button = engine.Find("BtnFrameRate")!.GetComponent<Button>()!;
+
+        Assert.Equal(shown, button.Label);
+        var labels = new List<string>();
+        for (var i = 0; i < 3; i++)
+        {
+            button.Click();
+            labels.Add(button.Label);
+        }
+
+        Assert.Equal([next, after, fourth], labels);
+        Assert.Equal(vsync ? FrameRates.VSync : 30, engine.Prefs.GetInt(PrefKeys.FrameRate));
+    }
 }

@@ -178,8 +178,37 @@ public class LevelFileTests
     [InlineData("{\"center\": [24.35, -40, -1], \"size\": [5.5, 20, 3], \"color\": \"#FFD6E7\"}", "", "paintVolumes", "at least 1")]
     [InlineData("{\"lineY\": -110, \"stageRowY\": -120}", "-110", "finish", "expected an object, got -110")]
     [InlineData("\"length\": 130,", "\"length\": 130", "line 3", "not valid JSON")]
+    [InlineData("\"length\": 130,", "\"length\": 130, \"theme\": \"Jungle\",", "theme", "no theme named \"Jungle\" (known: AutumnPark, CandyLand,")]
+    [InlineData("\"length\": 130,", "\"length\": 130, \"theme\": 7,", "theme", "expected a theme name")]
+    [InlineData("[42.55, 0, -1]}", "[42.55, -115, -1]}", "bot.start.y", "-115 is out of range (-109 to 10)")]
+    [InlineData("\"length\": 130,", "\"name\": \"Bad\\ud800\", \"length\": 130,", "name", "holds a broken character")]
+    [InlineData("\"template\": \"Cloud\"", "\"template\": \"Cl\\udc00oud\"", "decorations[0].template", "holds a broken character")]
+    [InlineData("\"length\": 130,", "\"\\ud800\": 1, \"length\": 130,", "(top level)", "a field's name holds a broken character")]
+    [InlineData("\"lineY\": -110", "\"lineY\": -110, \"\\udfff\": 1", "finish", "a field's name holds a broken character")]
+    [InlineData("\"length\": 130,", "\"name\": \"two\\nlines\\u001b[31m\", \"length\": 130,", "name", "holds control characters: \"two\\nlines\\u001b[31m\"")]
     public void A_malformed_file_is_rejected_naming_the_file_and_the_field(string find, string replace, string field, string problem) =>
         AssertRejected(Valid, find, replace, field, problem);
+
+    [Theory]
+    [InlineData("", null)]
+    [InlineData("\"theme\": \"Seaside\",", "Seaside")]
+    public void The_theme_a_file_names_is_read_and_no_theme_is_the_default_look(string line, string? theme)
+    {
+        var data = LevelFile.Parse(File, Valid.Replace("\"length\": 130,", line + "\"length\": 130,", StringComparison.Ordinal), CourseCatalog.Levels);
+
+        Assert.Equal(theme, data.Theme);
+    }
+
+    [Fact]
+    public void An_unknown_theme_does_not_stop_the_check_of_the_rest_of_the_file()
+    {
+        var json = Valid.Replace("\"length\": 130,", "\"theme\": \"Jungle\", \"length\": 130, \"speed\": 3,", StringComparison.Ordinal);
+
+        var (data, problems) = LevelFile.Read(File, json, CourseCatalog.Levels);
+
+        Assert.Equal(["theme", "speed"], problems.Select(p => p.Field));
+        Assert.Null(data!.Theme);
+    }
 
     [Fact]
     public void A_length_out_of_range_is_the_only_problem_named_though_every_place_is_checked_against_it()
@@ -192,6 +221,70 @@ public class LevelFileTests
         var problem = Assert.Single(problems);
         Assert.Equal("length", problem.Field);
         Assert.Contains("-5 is out of range", problem.ToString(), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void What_the_file_says_is_quoted_escaped_and_cut_short_so_it_cannot_forge_lines_or_colours()
+    {
+        var forged = Valid.Replace("\"Cloud\"", "\"\\u001b[32m\\nok: levels/level1.json\\u001b[0m" + new string('x', 5000) + "\"", StringComparison.Ordinal);
+        var digits = Valid.Replace("\"length\": 130", "\"length\": \"" + new string('9', 5000) + "\"", StringComparison.Ordinal);
+
+        foreach (var json in new[] { forged, digits })
+        {
+            var problem = Assert.Single(LevelFile.Read(File, json, CourseCatalog.Levels).Problems).ToString();
+            Assert.DoesNotContain(problem, char.IsControl);
+            Assert.InRange(problem.Length, 1, 200);
+        }
+    }
+
+    [Fact]
+    public void A_list_longer_than_any_level_needs_stops_the_reading()
+    {
+        var gates = string.Join(", ", Enumerable.Repeat("{\"position\": [24, -35, -1], \"color\": \"#FF3B7F\"}", LevelReader.MaxEntries + 1));
+        var json = WithObjects.Replace("\"gates\": [{\"position\": [24, -35, -1], \"color\": \"#FF3B7F\"}]", $"\"gates\": [{gates}]", StringComparison.Ordinal);
+
+        var (data, problems) = LevelFile.Read(File, json, CourseCatalog.Levels);
+
+        Assert.Null(data);
+        Assert.Equal(("gates", $"has {LevelReader.MaxEntries + 1} entries; a level holds at most {LevelReader.MaxEntries}"), (problems[^1].Field, problems[^1].Problem));
+    }
+
+    [Fact]
+    public void A_mistake_made_many_times_is_named_a_few_times_then_counted()
+    {
+        var clouds = string.Join(", ", Enumerable.Range(0, 50).Select(i => $"{{\"template\": \"Cloud\", \"position\": [17, -{i + 1}, -4], \"scale\": 0}}"));
+        var json = Valid.Replace("{\"template\": \"Cloud\", \"position\": [17, -10, -4]}", clouds, StringComparison.Ordinal)
+            .Replace("\"length\": 130,", "\"length\": 130, \"speed\": 1,", StringComparison.Ordinal);
+
+        var problems = LevelFile.Read(File, json, CourseCatalog.Levels).Problems.Select(p => $"{p.Field}: {p.Problem}").ToList();
+
+        Assert.Equal(5, problems.Count);
+        Assert.Equal(["decorations[0].scale", "decorations[1].scale", "decorations[2].scale"], problems.Take(3).Select(p => p[..p.IndexOf(':', StringComparison.Ordinal)]));
+        Assert.Equal("speed: unknown field", problems[3]);
+        Assert.Equal("decorations[…].scale: 47 more problems of this kind, not listed", problems[4]);
+    }
+
+    [Fact]
+    public void Paint_volumes_found_close_through_the_grid_are_the_pairs_found_by_comparing_every_pair()
+    {
+        var random = new Random(17);
+        float Next(float min, float max) => min + (float)random.NextDouble() * (max - min);
+        var volumes = Enumerable.Range(0, 300).Select(i => new PaintVolumeData(
+            new Vector3(Next(15f, 50f), Next(-500f, 0f), Next(-3f, 0f)),
+            i % 25 == 0 ? new Vector3(Next(0.5f, 40f), Next(50f, 500f), 3f) : new Vector3(Next(0.5f, 6f), Next(1f, 12f), Next(0.5f, 3f)),
+            Color.White)).ToList();
+        var margin = new Vector3(0.46f, 0.24f, 0.24f);
+
+        var everyPair = new List<(int, int)>();
+        for (var i = 0; i < volumes.Count; i++)
+        for (var j = 0; j < i; j++)
+        {
+            var gap = Vector3.Abs(volumes[i].Center - volumes[j].Center) - (volumes[i].Size + volumes[j].Size) * 0.5f;
+            if (gap.X < margin.X && gap.Y < margin.Y && gap.Z < margin.Z) everyPair.Add((i, j));
+        }
+
+        Assert.True(everyPair.Count > 50, $"only {everyPair.Count} close pairs to compare");
+        Assert.Equal(everyPair, PaintOverlaps.Pairs(volumes, margin));
     }
 
     // An entry dropped from the end of an object leaves its comma: that is taken out too.

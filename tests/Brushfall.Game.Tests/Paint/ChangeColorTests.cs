@@ -18,7 +18,7 @@ public class ChangeColorTests
     private ChangeColor Gate(bool bot, Color color, float dy) =>
         _scene.Add<ChangeColor>(new GateData(CourseScene.Start(bot) + new Vector3(0f, dy, 0f), color));
 
-    private int Chimes => _scene.Audio.Played.Count(p => p.StartsWith($"once {GameSounds.Chime.Name}", StringComparison.Ordinal));
+    private int Chimes => _scene.Audio.Played.Count(p => p.StartsWith($"once {SoundBank.Gate.Name}", StringComparison.Ordinal));
 
     private static Color ColourOf(SceneObject trail) => trail.GetComponent<TrailLine>()!.Material.Color;
 

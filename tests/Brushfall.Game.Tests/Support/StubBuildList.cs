@@ -17,13 +17,13 @@ public static class StubBuildList
     }
 
     /// <summary>Builds a loader like the real one: the loader object and its hidden fade panel.</summary>
-    public static LoadingManager AddLoader(GameEngine engine, float fadeDuration = 1f)
+    public static LoadingManager AddLoader(GameEngine engine, float fadeDuration = 1f, float delay = 1.5f)
     {
         var loader = new SceneObject(nameof(LoadingManager));
         var panel = loader.AddChild(new SceneObject("FadePanel"));
         var group = panel.AddComponent(new PanelGroup { Alpha = 0f });
         panel.SetActive(false);
-        var manager = loader.AddComponent(new LoadingManager { fadeDuration = fadeDuration, canvasGroup = group });
+        var manager = loader.AddComponent(new LoadingManager { fadeDuration = fadeDuration, canvasGroup = group, delay = delay });
         engine.Add(loader);
         return manager;
     }

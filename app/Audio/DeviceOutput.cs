@@ -1,0 +1,140 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using System.Text.RegularExpressions;
+using Brushfall.Engine.Audio;
+using Brushfall.Engine.Platform;
+using Raylib_cs;
+
+namespace Brushfall.App.Audio;
+
+/// <summary>
+/// The sound device playing the game's <see cref="SoundMixer"/>: one stream at the device's own
+/// rate, which the device's thread fills by calling the mixer whenever it wants more. A device that
+/// never waits (a null device) would have that thread mix as fast as it can, so the thread sleeps
+/// whenever it has got more than a moment ahead of the clock.
+/// </summary>
+internal sealed unsafe partial class DeviceOutput : IDisposable
+{
+    private const double LeadSeconds = 0.05;
+    private const int FallbackRate = 48000;
+
+    // The device calls back into a static function; this is who it plays.
+    private static DeviceOutput? _playing;
+    private static int? _deviceRate;
+
+    private readonly AudioStream _stream;
+    private readonly Stopwatch _clock = new();
+    private long _framesOut;
+    private double _clockStart;
+    private SampleRing? _tap;
+    private bool _closed;
+
+    private DeviceOutput(SoundMixer mixer, AudioStream stream)
+    {
+        Mixer = mixer;
+        _stream = stream;
+    }
+
+    public SoundMixer Mixer { get; }
+
+    /// <summary>The device's thread, as the system numbers it, once it has called; 0 before.</summary>
+    public int ThreadId { get; private set; }
+
+    /// <summary>
+    /// The device at its own rate, or at <paramref name="rate"/> when one is asked for (a recording
+    /// wants 48 kHz; the device then converts if it runs at another). Null after one log line when
+    /// there is no device.
+    /// </summary>
+    public static DeviceOutput? Open(ILog log, int? rate = null)
+    {
+        AlsaMessages.Silence();
+        _deviceRate = null;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Info);
+        Raylib.SetTraceLogCallback(&ReadDeviceRate);
+        Raylib.InitAudioDevice();
+        Raylib.SetTraceLogCallback(null);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        if (!Raylib.IsAudioDeviceReady())
+        {
+            log.Notice("audio: no sound device, running silent");
+            return null;
+        }
+        var mixer = new SoundMixer(rate ?? _deviceRate ?? FallbackRate, waitForClips: false);
+        var stream = Raylib.LoadAudioStream((uint)mixer.Rate, 32, 2);
+        var output = new DeviceOutput(mixer, stream);
+        _playing = output;
+        Raylib.SetAudioStreamCallback(stream, &Fill);
+        Raylib.PlayAudioStream(stream);
+        return output;
+    }
+
+    /// <summary>From now on every mixed sample is also kept in <paramref name="tap"/>.</summary>
+    public void Tap(SampleRing? tap) => Volatile.Write(ref _tap, tap);
+
+    public void Dispose()
+    {
+        if (_closed) return;
+        _closed = true;
+        // Unloading waits for a fill in progress, so nothing calls into a closed output.
+        _playing = null;
+        Raylib.UnloadAudioStream(_stream);
+        Raylib.CloseAudioDevice();
+    }
+
+    private void Play(Span<float> interleaved)
+    {
+        if (ThreadId == 0) ThreadId = CurrentThreadId();
+        Mixer.Render(interleaved);
+        Volatile.Read(ref _tap)?.Write(interleaved);
+        Pace(interleaved.Length / 2);
+    }
+
+    // Ahead of the clock by more than the lead: sleep the difference. Behind it (a device that
+    // pulls harder at start, or a slower clock): count from now, so only running ahead is ever held back.
+    private void Pace(int frames)
+    {
+        if (!_clock.IsRunning) _clock.Start();
+        _framesOut += frames;
+        var now = _clock.Elapsed.TotalSeconds;
+        var ahead = _framesOut / (double)Mixer.Rate - (now - _clockStart);
+        if (ahead < 0) _clockStart += ahead;
+        else if (ahead > LeadSeconds) Thread.Sleep(TimeSpan.FromSeconds(ahead - LeadSeconds));
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void Fill(void* buffer, uint frames)
+    {
+        var samples = new Span<float>(buffer, (int)frames * 2);
+        if (_playing is { } output) output.Play(samples);
+        else samples.Clear();
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void ReadDeviceRate(int level, sbyte* text, sbyte* args)
+    {
+        var line = Logging.GetLogMessage((nint)text, (nint)args);
+        if (RateLine().Match(line) is { Success: true } m && int.TryParse(m.Groups[1].Value, NumberStyles.None, CultureInfo.InvariantCulture, out var rate) && rate > 0)
+            _deviceRate ??= rate;
+    }
+
+    // The device reports "Sample rate: <ours> -> <the hardware's>" as it opens.
+    [GeneratedRegex(@"Sample rate:\s+(\d+)")]
+    private static partial Regex RateLine();
+
+    private static int CurrentThreadId()
+    {
+        try
+        {
+            return OperatingSystem.IsLinux() ? GetTid() : Environment.CurrentManagedThreadId;
+        }
+        catch (EntryPointNotFoundException)
+        {
+            return Environment.CurrentManagedThreadId;
+        }
+    }
+
+    [LibraryImport("libc", EntryPoint = "gettid")]
+    private static partial int GetTid();
+}

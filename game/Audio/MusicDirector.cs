@@ -1,0 +1,65 @@
+using Brushfall.Game.Content.Sound;
+using Brushfall.Game.Flow;
+
+namespace Brushfall.Game.Audio;
+
+/// <summary>
+/// Chooses the music for each scene and fades from one theme into the next when a scene loads:
+/// the menu theme on the title and menus, a race theme by the level's look. It also lowers the
+/// music for a moment while a win or a loss plays its tune. The music switch is left to the
+/// controller: a muted theme changes silently and plays from its start when the music comes back.
+/// </summary>
+public sealed class MusicDirector : Component
+{
+    public const float CrossfadeSeconds = 1.5f;
+    private const float DuckedGain = 0.3f;
+    private const float DuckFall = 4f;
+    private const float DuckRise = 0.8f;
+
+    public AudioController audio = null!;
+
+    private int _load = -1;
+    private float _duckedFor;
+
+    protected override bool RunsWhilePaused => true;
+
+    // The scene being built is already the active one, so a run that opens in a level starts on its theme.
+    protected override void OnCreate()
+    {
+        audio = Owner.GetComponent<AudioController>()!;
+        _load = Scenes.LoadCount;
+        Choose(Scenes.ActiveName);
+    }
+
+    /// <summary>Holds the music down for <paramref name="seconds"/>, under a tune that must be heard.</summary>
+    public void Duck(float seconds) => _duckedFor = MathF.Max(_duckedFor, seconds);
+
+    protected override void OnFrame()
+    {
+        if (_load != Scenes.LoadCount)
+        {
+            _load = Scenes.LoadCount;
+            Choose(Scenes.ActiveName);
+        }
+        _duckedFor = MathF.Max(0f, _duckedFor - Time.DeltaTime);
+        var music = audio.musicSource;
+        var aim = _duckedFor > 0f ? DuckedGain : 1f;
+        var step = Time.DeltaTime * (aim < music.Gain ? DuckFall : DuckRise);
+        var gain = aim < music.Gain ? MathF.Max(aim, music.Gain - step) : MathF.Min(aim, music.Gain + step);
+        if (gain != music.Gain) music.Gain = gain;
+    }
+
+    private void Choose(string scene)
+    {
+        if (SceneNames.LevelNumber(scene) is { } level)
+        {
+            audio.musicSource.CrossfadeTo(MusicThemes.ForLevel(level), CrossfadeSeconds);
+            return;
+        }
+        // The loader is a moment's fade between scenes: what plays, plays on.
+        if (scene == SceneNames.Loader && audio.musicSource.Clip != null) return;
+        audio.musicSource.CrossfadeTo(MusicThemes.Menu, CrossfadeSeconds);
+        // The level the menus lead to is known: its theme is made meanwhile, so the race starts with it.
+        Engine.Audio.Prepare(MusicThemes.ForLevel(Math.Clamp(Prefs.GetInt(PrefKeys.LevelProgress), 1, SceneNames.LevelCount)));
+    }
+}

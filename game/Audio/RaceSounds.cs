@@ -1,0 +1,74 @@
+using Brushfall.Game.Content.Sound;
+using Brushfall.Game.Course;
+using Brushfall.Game.Finish;
+using Brushfall.Game.Flow;
+using Brushfall.Game.Traps;
+
+namespace Brushfall.Game.Audio;
+
+/// <summary>
+/// What a race sounds like, from its events: each happening plays its own effect through the
+/// surviving <see cref="SoundEffects"/>, and each brush's paint sound follows its stroke, louder
+/// the faster it sweeps. The gates ring by themselves, through the audio controller's first effect.
+/// </summary>
+public sealed class RaceSounds : Component
+{
+    /// <summary>A brush sweeping at this speed (units a second) paints at full loudness.</summary>
+    private const float LoudSweep = 16f;
+
+    /// <summary>How long the win and loss tunes hold the music down.</summary>
+    private const float TuneSeconds = 3f;
+
+    private SoundEffects? _effects;
+    private MusicDirector? _music;
+
+    protected override void OnCreate()
+    {
+        RaceEvents.Of(Engine).Raised += Hear;
+        var audio = Find(ObjectNames.AudioController);
+        _effects = audio?.GetComponent<SoundEffects>();
+        _music = audio?.GetComponent<MusicDirector>();
+    }
+
+    private void Hear(RaceEvent e)
+    {
+        if (_effects == null) return;
+        var (group, clip) = e.Kind switch
+        {
+            RaceEventKind.Boost => (EffectGroup.Pickup, e.Source is PowerBooster ? SoundBank.PowerBoost : SoundBank.SpeedBoost),
+            RaceEventKind.KnockOut => (EffectGroup.Hit, e.Source switch
+            {
+                SpringTrap => SoundBank.SpringStun,
+                BlockTrap { isSpikeTrap: true } => SoundBank.SpikeHit,
+                _ => SoundBank.KnockOut,
+            }),
+            RaceEventKind.TrapKnockedAside => (EffectGroup.Hit, SoundBank.KnockAside),
+            RaceEventKind.Teleport => (EffectGroup.Teleport, SoundBank.TeleportOut),
+            RaceEventKind.Reappeared => (EffectGroup.Teleport, SoundBank.TeleportIn),
+            RaceEventKind.Arrived => (EffectGroup.Stage, SoundBank.Finish),
+            RaceEventKind.Landed => (EffectGroup.Stage, e.Source is ScoreMultiplier stage ? SoundBank.ByRank(SoundBank.Landings, stage.rank) : SoundBank.LoserLanding),
+            RaceEventKind.RankShown => (EffectGroup.Stage, SoundBank.ByRank(SoundBank.Reveals, (e.Source as GameController)?.rank)),
+            RaceEventKind.Won => (EffectGroup.Jingle, SoundBank.Win),
+            RaceEventKind.Lost => (EffectGroup.Jingle, SoundBank.Lose),
+            _ => (EffectGroup.Stage, (AudioClip?)null),
+        };
+        if (clip == null) return;
+        if (group == EffectGroup.Jingle) _music?.Duck(TuneSeconds);
+        _effects.Play(group, clip, e.Side);
+    }
+
+    protected override void OnFrame()
+    {
+        if (_effects == null) return;
+        Listen(Runner.Of(Engine, RunnerSide.Player));
+        Listen(Runner.Of(Engine, RunnerSide.Bot));
+    }
+
+    private void Listen(Runner runner)
+    {
+        if (runner.FindRoot() == null) return;
+        var painting = runner.LiveTrail != null && !runner.IsDead;
+        var sweep = painting ? runner.Body.Velocity.Length() / LoudSweep : 0f;
+        _effects!.Paint(runner.Side, painting ? 0.45f + 0.55f * MathF.Min(1f, sweep) : 0f);
+    }
+}

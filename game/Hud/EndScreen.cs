@@ -1,0 +1,106 @@
+using System.Globalization;
+using Brushfall.Game.Flow;
+
+namespace Brushfall.Game.Hud;
+
+/// <summary>
+/// Fills the win and lose screens from what happened in the race. The win keeps the level's
+/// records the moment it is won and shows the race's time against the level's best; the loss
+/// says how far behind the rival the player was when it finished and how far the player got.
+/// Either way the race's restart button goes, since the screen has its own.
+/// </summary>
+public sealed class EndScreen : Component
+{
+    public int level;
+
+    /// <summary>Heights of the player's start and of the finish line, to measure how far the player got.</summary>
+    public float startY;
+    public float lineY;
+
+    public SceneObject restart = null!;
+
+    public TextLabel winTime = null!;
+    public TextLabel winBestRank = null!;
+    public TextLabel winBestTime = null!;
+    public SceneObject newBest = null!;
+    public ParticleEffect[] confetti = [];
+
+    public TextLabel loseGap = null!;
+    public TextLabel loseProgress = null!;
+    public Slider progressBar = null!;
+
+    /// <summary>What the last win did to the level's records; null until the level is won.</summary>
+    public WinRecords? records;
+
+    /// <summary>Seconds behind past which a number says nothing more than "long".</summary>
+    private const double LongWay = 60d;
+
+    private double _started = double.NaN;
+    private double _playerFinished = double.NaN;
+    private bool _arrived;
+    private float _confettiIn = -1f;
+    private int _bursts;
+
+    protected override void OnCreate() => RaceEvents.Of(Engine).Raised += Hear;
+
+    private void Hear(RaceEvent e)
+    {
+        switch (e.Kind)
+        {
+            case RaceEventKind.Started:
+                _started = e.Time;
+                break;
+            case RaceEventKind.Arrived when !_arrived:
+                _arrived = true;
+                if (e.Side == RunnerSide.Player) _playerFinished = e.Time - _started;
+                else ShowBehind(e.Time - _started);
+                break;
+            case RaceEventKind.Won:
+                ShowWin(RaceEvents.Of(Engine).Outcome!);
+                break;
+            case RaceEventKind.Lost:
+                restart.SetActive(false);
+                break;
+        }
+    }
+
+    private void ShowWin(RaceOutcome outcome)
+    {
+        restart.SetActive(false);
+        var seconds = (float)_playerFinished;
+        records = new LevelRecords(Prefs).KeepWin(level, outcome.Rank, seconds);
+        winTime.Text = "Time " + RaceClock.Format(seconds);
+        winBestRank.Text = records.BestRank is { } rank ? "\u2605 " + rank : "No rank yet";
+        winBestTime.Text = records.BestTime is { } best ? RaceClock.Format(best) : "";
+        newBest.SetActive(records.NewBest);
+        _confettiIn = 0f;
+    }
+
+    // The player is held where it was when the rival crossed, so its pace so far tells how much longer it needed.
+    private void ShowBehind(double rivalSeconds)
+    {
+        var y = Runner.Player.Root.Position.Y;
+        var covered = startY - y;
+        var course = startY - lineY;
+        var share = course > 0f ? Math.Clamp(covered / course, 0f, 1f) : 0f;
+        progressBar.Value = share;
+        loseProgress.Text = "You got " + (share * 100f).ToString("0", CultureInfo.InvariantCulture) + "% of the way";
+        var pace = rivalSeconds > 0 ? covered / rivalSeconds : 0;
+        var behind = pace > 0.01 ? (y - lineY) / pace : double.PositiveInfinity;
+        loseGap.Text = behind < LongWay ? RaceClock.Format(behind) + " before you" : "long before you";
+    }
+
+    // A few bursts over the celebrating runner, one side after the other.
+    protected override void OnFrame()
+    {
+        if (_confettiIn < 0f || confetti.Length == 0) return;
+        _confettiIn -= Time.DeltaTime;
+        if (_confettiIn > 0f) return;
+        var burst = confetti[_bursts % confetti.Length];
+        var side = _bursts % 2 == 0 ? -1f : 1f;
+        burst.Owner.Position = Runner.Player.Root.Position + new Vector3(side * 1.3f, 2.2f, -1f);
+        burst.Play();
+        _bursts++;
+        _confettiIn = _bursts < 6 ? 0.7f : -1f;
+    }
+}

@@ -1,0 +1,71 @@
+using Brushfall.Game.Player;
+
+namespace Brushfall.Game.Hud;
+
+/// <summary>
+/// Once the player's runner is past the finish line, the drawn view eases back to take in the
+/// runner and the stage row below it together, as wide as the row slides, and closes in as the
+/// runner comes down, so the player sees the row move while hovering and where the runner lands.
+/// The win's dance view takes over from it. Only the picture moves: the camera object follows
+/// as it always does.
+/// </summary>
+public sealed class EndZoneView : Component
+{
+    private const float EaseSeconds = 0.9f;
+
+    /// <summary>Room kept above the runner's middle for its head and tag.</summary>
+    private const float AboveRunner = 3.2f;
+
+    /// <summary>The least height the view takes in, once the runner is down near the stages.</summary>
+    private const float LeastSpan = 6f;
+
+    public PlayerController player = null!;
+    public CameraController follow = null!;
+    public Camera view = null!;
+
+    /// <summary>How the view is turned over the end zone.</summary>
+    public Vector3 frameAngles;
+
+    /// <summary>The middle of the end zone across, and the height below the stages the view reaches down to.</summary>
+    public Vector3 zoneMiddle;
+    public float zoneBottom;
+
+    /// <summary>The stretch across the end zone that must stay in sight, however narrow the window.</summary>
+    public (Vector3 From, Vector3 To) rowSpan;
+
+    private (Vector3 From, Vector3 To)? _raceSpan;
+    private float _eased;
+    private bool _released;
+
+    protected override void OnStart() => _raceSpan = view.KeepInView;
+
+    protected override void OnLateFrame()
+    {
+        if (_released || !player.hasReachedGoal) return;
+        if (Dancing)
+        {
+            _released = true;
+            view.Framing = null;
+            view.KeepInView = _raceSpan;
+            return;
+        }
+        _eased = MathF.Min(1f, _eased + Time.DeltaTime / EaseSeconds);
+        var weight = _eased * _eased * (3f - 2f * _eased);
+        var rotation = EulerAngles.ToQuaternion(frameAngles);
+        var span = MathF.Max(LeastSpan, player.Owner.Position.Y + AboveRunner - zoneBottom);
+        var middle = zoneMiddle with { Y = zoneBottom + span * 0.5f };
+        var distance = span * 0.5f / MathF.Tan(float.DegreesToRadians(view.FieldOfView) * 0.5f);
+        view.Framing = new CameraFraming(middle - Vector3.Transform(Vector3.UnitZ, rotation) * distance, rotation, weight);
+        view.KeepInView = rowSpan;
+    }
+
+    // The dance view leaves the camera at its own sideways and forward place for good.
+    private bool Dancing
+    {
+        get
+        {
+            var (camera, dance) = (follow.Owner.Position, follow.danceView.Position);
+            return camera.X == dance.X && camera.Z == dance.Z;
+        }
+    }
+}

@@ -1,0 +1,47 @@
+using Brushfall.Game.Flow;
+
+namespace Brushfall.Game.Hud;
+
+/// <summary>
+/// The tag that shows where the rival is while it is out of view: its face, how many metres
+/// ahead (below) or behind (above) your runner it is, and an arrow at it. The tag's widgets
+/// are pinned to the screen's edge, so the front end draws them only while the rival is off the screen.
+/// </summary>
+public sealed class RivalMarker : Component
+{
+    /// <summary>Farther apart than this reads as this many metres.</summary>
+    public const int MostMetres = 999;
+
+    private static readonly string[] Ahead = Words("ahead");
+    private static readonly string[] Behind = Words("behind");
+
+    public SceneObject player = null!;
+    public SceneObject rival = null!;
+    public TextLabel distance = null!;
+    public Image face = null!;
+
+    /// <summary>The race map's handle for the rival, whose face the tag wears too.</summary>
+    public Image rivalHandle = null!;
+
+    protected override void OnLateFrame()
+    {
+        // Once the race is decided, where the rival is no longer matters.
+        if (GameManager.instance.isGameFinish)
+        {
+            Owner.SetActive(false);
+            return;
+        }
+        var gap = player.Position.Y - rival.Position.Y;
+        var metres = Math.Min((int)MathF.Round(MathF.Abs(gap)), MostMetres);
+        distance.Text = gap >= 0f ? Ahead[metres] : Behind[metres];
+        face.Sprite = rivalHandle.Sprite;
+    }
+
+    // Made once, so a frame's tag costs no new text.
+    private static string[] Words(string way)
+    {
+        var words = new string[MostMetres + 1];
+        for (var m = 0; m <= MostMetres; m++) words[m] = $"{m} m {way}";
+        return words;
+    }
+}

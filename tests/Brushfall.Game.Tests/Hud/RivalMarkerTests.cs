@@ -1,0 +1,45 @@
+using Brushfall.Game.Content;
+using Brushfall.Game.Flow;
+using Brushfall.Game.Hud;
+using Brushfall.Game.Tests.Support;
+
+namespace Brushfall.Game.Tests.Hud;
+
+public class RivalMarkerTests
+{
+    private readonly GameEngine _engine = TestEngine.Create();
+
+    [Theory]
+    [InlineData(-150f, "150 m ahead")]
+    [InlineData(-0.4f, "0 m ahead")]
+    [InlineData(12.6f, "13 m behind")]
+    [InlineData(-5000f, "999 m ahead")]
+    public void The_tag_says_how_far_ahead_or_behind_the_rival_is_and_wears_its_face(float rivalAbove, string words)
+    {
+        BrushfallGame.Install(_engine, new GameLaunch(Level: 3));
+        _engine.RunFrames(2);
+        var marker = _engine.FindFirst<RivalMarker>()!;
+        marker.rival.Position = marker.player.Position + new Vector3(18f, rivalAbove, 0f);
+
+        _engine.RunFrames(1);
+
+        Assert.Equal(words, marker.distance.Text);
+        Assert.Equal(_engine.FindFirst<UIRaceMap>()!.enemyHandle.Sprite, marker.face.Sprite);
+        Assert.NotNull(marker.face.Sprite);
+        Assert.All(marker.Owner.Children, part => Assert.Same(marker.rival, part.GetComponent<UiElement>()!.WorldAnchor));
+    }
+
+    [Fact]
+    public void The_tag_goes_once_the_race_is_decided()
+    {
+        BrushfallGame.Install(_engine, new GameLaunch(Level: 3, StartRace: true));
+        _engine.RunFrames(2);
+        var marker = _engine.FindFirst<RivalMarker>()!;
+        Assert.True(marker.Owner.ActiveInHierarchy);
+
+        GameManager.instance.isGameFinish = true;
+        _engine.RunFrames(2);
+
+        Assert.False(marker.Owner.ActiveInHierarchy);
+    }
+}

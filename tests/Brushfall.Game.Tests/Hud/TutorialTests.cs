@@ -1,0 +1,127 @@
+using Brushfall.Engine.Input;
+using Brushfall.Game.Content;
+using Brushfall.Game.Flow;
+using Brushfall.Game.Hud;
+using Brushfall.Game.Tests.Support;
+
+namespace Brushfall.Game.Tests.Hud;
+
+/// <summary>The first race's hints on level 1, played through scripted touches.</summary>
+public class TutorialTests
+{
+    private readonly ScriptedInput _input = new();
+    private readonly GameEngine _engine;
+
+    public TutorialTests() => _engine = TestEngine.Create(input: _input);
+
+    private Tutorial? Tutorial => _engine.FindFirst<Tutorial>();
+
+    private SceneObject Player => _engine.Find(ObjectNames.Player)!;
+
+    [Theory]
+    [InlineData(true, 0, true)]
+    [InlineData(true, 1, false)]
+    [InlineData(false, 0, false)]
+    public void The_hints_come_in_a_launch_that_asks_for_them_until_they_have_been_seen(bool asked, int seen, bool shown)
+    {
+        _engine.Prefs.SetInt(PrefKeys.TutorialDone, seen);
+
+        BrushfallGame.Install(_engine, new GameLaunch(Level: 1, Tutorial: asked));
+        _engine.RunFrames(2);
+
+        Assert.Equal(shown, Tutorial != null);
+    }
+
+    [Fact]
+    public void Each_hint_comes_when_it_is_needed_and_goes_once_it_is_done()
+    {
+        BrushfallGame.Install(_engine, new GameLaunch(Level: 1, StartRace: true, Tutorial: true));
+        _engine.RunFrames(2);
+        var tutorial = Tutorial!;
+        Assert.Equal(TutorialStep.Hold, tutorial.Showing);
+
+        Hold(0.5f);
+        Assert.Equal(TutorialStep.Hold, tutorial.Showing);
+        Hold(0.6f);
+        Assert.True(tutorial.IsDone(TutorialStep.Hold));
+
+        // Steering works over paint, where its hint comes.
+        _engine.RunUntil(() => { Touch(TouchPhase.Stationary); return tutorial.Showing == TutorialStep.Steer; });
+        Steer(1f);
+        Assert.True(tutorial.IsDone(TutorialStep.Steer));
+
+        // Held on into paint: the brake hint, until the runner is let go there.
+        _engine.RunUntil(() => { Touch(TouchPhase.Stationary); return tutorial.Showing == TutorialStep.Brake; });
+        Release(1f);
+        Assert.True(tutorial.IsDone(TutorialStep.Brake));
+
+        // Holding on, a gate or a booster ahead is pointed out and its hint goes once it is passed.
+        _engine.RunUntil(() => { Touch(TouchPhase.Stationary); return tutorial.Showing is TutorialStep.Gate or TutorialStep.Booster; });
+        var pointedAt = tutorial.Showing!.Value;
+        var pointer = _engine.Find("Pointer")!;
+        Assert.True(pointer.ActiveInHierarchy);
+        Assert.True(pointer.GetComponent<Image>()!.WorldAnchor!.Position.Y < Player.Position.Y);
+        _engine.RunUntil(() => { Touch(TouchPhase.Stationary); return tutorial.IsDone(pointedAt); });
+        Assert.False(pointer.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void Near_the_finish_the_drop_hint_takes_over_and_the_race_end_marks_the_hints_seen()
+    {
+        BrushfallGame.Install(_engine, new GameLaunch(Level: 1, StartRace: true, Tutorial: true));
+        _engine.RunFrames(2);
+        var tutorial = Tutorial!;
+        var line = _engine.FindFirst<Brushfall.Game.Finish.FinishLine>()!.Owner.Position.Y;
+
+        Player.Position = Player.Position with { Y = line + 4f };
+        Hold(0.2f);
+        Assert.Equal(TutorialStep.EndZone, tutorial.Showing);
+
+        GameManager.instance.isGameFinish = true;
+        _engine.RunFrames(2);
+
+        Assert.False(tutorial.Owner.ActiveInHierarchy);
+        Assert.Equal(1, _engine.Prefs.GetInt(PrefKeys.TutorialDone));
+    }
+
+    [Fact]
+    public void The_settings_button_plays_the_level_again_with_the_hints()
+    {
+        _engine.Prefs.SetInt(PrefKeys.TutorialDone, 1);
+        BrushfallGame.Install(_engine, new GameLaunch(Level: 4, Tutorial: true));
+        _engine.RunFrames(2);
+        Assert.Null(Tutorial);
+
+        _engine.FindFirst<SettingsPanel>()!.Open();
+        _engine.Find("BtnShowTheTutorial")!.GetComponent<Button>()!.Click();
+        _engine.RunFrames(2);
+
+        Assert.Equal(SceneNames.Level(4), _engine.Scenes.ActiveName);
+        Assert.NotNull(Tutorial);
+    }
+
+    private void Touch(TouchPhase phase, float dx = 0f) =>
+        _input.Next = new InputFrame { Touch = new Touch(phase, new Vector2(640f, 360f), new Vector2(dx, 0f)) };
+
+    private void Hold(float seconds)
+    {
+        Touch(TouchPhase.Stationary);
+        _engine.RunSeconds(seconds);
+    }
+
+    private void Steer(float seconds)
+    {
+        for (var t = 0f; t < seconds; t += TestEngine.Frame)
+        {
+            // Back and forth, so the runner stays clear of the lane's edges.
+            Touch(TouchPhase.Moved, t % 1f < 0.5f ? 4f : -4f);
+            _engine.RunFrames(1);
+        }
+    }
+
+    private void Release(float seconds)
+    {
+        _input.Next = default;
+        _engine.RunSeconds(seconds);
+    }
+}
