@@ -27,10 +27,10 @@ public sealed class Autoplayer : IInputSource
     /// <summary>Seconds before the finish line the player lets go, besides its reaction time.</summary>
     private const float LetGoEarly = 0.15f;
 
-    /// <summary>Where the brush should cross the line: the stage row covers it wherever it has slid.</summary>
-    private static readonly float EndZoneBrushX = CourseLayout.PlayerLane.CenterX;
-
-    /// <summary>How far from that place the brush may cross and still always have a stage below.</summary>
+    /// <summary>
+    /// How far from the lane's middle the runner may cross the line and still always have a
+    /// block of the stage row below it, wherever the row has slid.
+    /// </summary>
     private const float EndZoneSlack = 0.2f;
 
     private readonly GameEngine _engine;
@@ -125,12 +125,11 @@ public sealed class Autoplayer : IInputSource
     {
         var body = _view.Runner.Position;
         var lineUp = body.Y - _view.FinishY < LineUpDistance;
-        var rest = lineUp ? EndZoneBrushX - (_view.Brush!.Position.X - body.X) : CourseLayout.PlayerLane.CenterX;
-        var (target, brake) = _planner.Plan(_view, rest, Skill.BoosterGreed, Skill.ReactionSeconds, _delay.PendingSteer, _finger.IsDown, LetsGo);
+        var (target, brake) = _planner.Plan(_view, CourseLayout.PlayerLane.CenterX, Skill.BoosterGreed, Skill.ReactionSeconds, _delay.PendingSteer, _finger.IsDown, LetsGo);
         // A try after a knock-out is aimed afresh, as a player who has just missed would.
         if (MathF.Abs(target - _target) > NewDecision || _knockedOut) _aimOffset = AutoplaySkill.Gauss(_aim) * Skill.AimError;
         _knockedOut = false;
-        // Even a careless player lines up where a stage will be under its brush, or its race could never end.
+        // Even a careless player lines up where a stage will be under it, or its race could never end.
         if (lineUp) _aimOffset = Math.Clamp(_aimOffset, -EndZoneSlack, EndZoneSlack);
         _target = target;
         _brake = brake;

@@ -40,7 +40,7 @@ public class BalanceBandsTests
             previousMedian = skilled.MedianSeconds;
         }
         Assert.All(played.Values.SelectMany(r => r), r => Assert.True(r.Finished, $"level {r.Level} seed {r.Seed} did not end"));
-        Assert.Empty(broken);
+        Assert.True(broken.Count == 0, string.Join(Environment.NewLine, broken));
         Assert.Empty(log.Errors);
     }
 
