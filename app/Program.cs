@@ -9,7 +9,7 @@ namespace Brushfall.App;
 internal static class Program
 {
     private static int Main(string[] args) =>
-        AppCommandLine.Invoke(args, CheckedRun, Console.Error);
+        WindowGuard.RunEarly(args) ?? AppCommandLine.Invoke(args, CheckedRun, Console.Error);
 
     // Files written at the end are checked before anything is played.
     private static int CheckedRun(LaunchOptions options)

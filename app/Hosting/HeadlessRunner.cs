@@ -20,6 +20,7 @@ internal static class HeadlessRunner
         if (options.AudioOut != null && sound == null) return ExitCodes.Failure;
         using var log = SessionLog.For(options, keepData: true, Console.Out);
         var engine = GameBootstrap.Create(options, new EngineOptions { Audio = Backend(sound), Log = log });
+        using var bound = engine.Bind();
         created?.Invoke(engine);
         for (var frame = 0; (options.Frames is not { } limit || frame < limit) && sound is not { Done: true }; frame++)
         {

@@ -77,6 +77,8 @@ internal static class RaceRunner
         var level = options.Level!.Value;
         var engine = GameBootstrap.Create(options with { Seed = seed, Start = true },
             new EngineOptions { Audio = HeadlessRunner.Backend(sound), Log = log }, keepData: options.DataDir != null);
+        // Each race is its worker thread's engine while it runs, and leaves nothing bound to the thread after.
+        using var bound = engine.Bind();
         if (input != null) engine.Input.Source = input(engine);
         var watch = new RaceWatch(level, seed);
         while (!watch.Ended && !watch.OutOfTime(engine) && nextFrameSeconds() is { } seconds)

@@ -18,15 +18,24 @@ internal static class WindowGuard
     private const int Attempts = 3;
     private static readonly TimeSpan Retry = TimeSpan.FromMilliseconds(300);
 
+    // Options that never open a window; everything else does, or is a mistake the child reports as well.
+    private static readonly string[] Windowless = ["--headless", "--check-levels", "--balance-report", "--help", "-h", "-?", "--version"];
+
+    private static bool InChild => Environment.GetEnvironmentVariable(OpenedVariable) != null;
+
+    /// <summary>
+    /// Starts the guarded child at once when <paramref name="args"/> ask for a window, before
+    /// anything is read or checked (the child does both), so the guard costs the player only a
+    /// second start of the runtime; null when they do not, or in the child.
+    /// </summary>
+    public static int? RunEarly(string[] args) =>
+        InChild || args.Any(a => Windowless.Contains(a, StringComparer.Ordinal)) ? null : Guard();
+
     /// <summary>Runs <paramref name="window"/> in a child process that the parent watches; in that child, just runs it.</summary>
-    public static int Run(Func<int> window)
+    public static int Run(Func<int> window) => InChild ? window() : Guard();
+
+    private static int Guard()
     {
-        if (Environment.GetEnvironmentVariable(OpenedVariable) != null) return window();
-        if (Display.Unavailable() is { } reason)
-        {
-            Console.Error.WriteLine(Display.Message(reason));
-            return ExitCodes.NoDisplay;
-        }
         for (var attempt = 1; attempt <= Attempts; attempt++)
         {
             var marker = Path.Combine(Path.GetTempPath(), $"brushfall-window-{Environment.ProcessId}-{attempt}");

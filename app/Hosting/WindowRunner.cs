@@ -1,8 +1,10 @@
+using System.Diagnostics;
 using Brushfall.App.Audio;
 using Brushfall.App.Cli;
 using Brushfall.App.Input;
 using Brushfall.App.Rendering;
 using Brushfall.App.Replay;
+using Brushfall.App.Widgets;
 using Brushfall.Engine;
 using Brushfall.Engine.Audio;
 using Brushfall.Engine.Input;
@@ -26,6 +28,8 @@ internal static class WindowRunner
     public static int Run(LaunchOptions options, ReplayFile? recording = null)
     {
         if (Display.Unavailable() is { } reason) return NoWindow(Display.Message(reason));
+        // The font's glyphs are laid out while the window opens.
+        var font = TextPainter.StartFont();
         if (!(options.WindowSize is var (w, h) ? Open(w, h) : Open())) return NoWindow(Display.NotOpened("the window library could not open it"));
         WindowGuard.ReportOpened();
 
@@ -41,8 +45,9 @@ internal static class WindowRunner
         var input = new DesktopInput();
         var audio = (IAudioBackend?)device?.Mixer ?? HeadlessRunner.Backend(sound);
         var engine = GameBootstrap.Create(options, new EngineOptions { Log = log, Audio = audio, Input = input }, vsyncOffered: !GraphicsDriver.Software, tutorial: true);
+        using var bound = engine.Bind();
         var race = WindowRace.For(options, engine, recording);
-        var status = RunFrames(options, engine, input, race, sound);
+        var status = RunFrames(options, engine, input, race, sound, font);
         race?.Close(engine, Console.Out);
         if (status == ExitCodes.Ok && race != null) status = race.Status;
         sound?.Dispose();
@@ -71,12 +76,13 @@ internal static class WindowRunner
     /// it reads the window; without it the loop still reads the devices for its own keys. A
     /// <paramref name="race"/> being kept or played back sets each frame's length and is told of each tick.
     /// </summary>
-    internal static int RunFrames(LaunchOptions options, GameEngine engine, DesktopInput? input = null, WindowRace? race = null, AudioOut? sound = null)
+    internal static int RunFrames(LaunchOptions options, GameEngine engine, DesktopInput? input = null, WindowRace? race = null, AudioOut? sound = null, Task<FontSheets?>? font = null)
     {
         input ??= new DesktopInput();
-        using var renderer = new FrameRenderer();
+        using var renderer = new FrameRenderer(font);
         var pacer = new FramePacer();
         var rates = new FrameRateChoice(options.MaxFps, vsyncOffered: !GraphicsDriver.Software);
+        var scales = new RenderScaleChoice(software: GraphicsDriver.Software);
         FramePlan? plan = null;
         var poll = () =>
         {
@@ -84,8 +90,10 @@ internal static class WindowRunner
             input.Poll();
         };
         var status = ExitCodes.Ok;
+        var memory = new MemoryRelease();
         for (var frame = 1; ; frame++)
         {
+            var work = Stopwatch.GetTimestamp();
             var closing = Raylib.WindowShouldClose() || engine.QuitRequested;
             if (rates.Plan(engine.Prefs) is var wanted && wanted != plan)
             {
@@ -106,10 +114,15 @@ internal static class WindowRunner
 
             var last = closing || engine.QuitRequested || frame == options.Frames;
             Raylib.BeginDrawing();
-            renderer.Draw(engine);
+            renderer.Draw(engine, scales.Factor(engine.Prefs));
             if (last && options.Screenshot is { } path && !ScreenCapture.Save(path, Console.Error)) status = ExitCodes.Failure;
             Raylib.EndDrawing();
+            // Tells the bench (and the log) how long the start took.
+            if (frame == 1) engine.Log.Line("window: first frame drawn");
             if (last) return status;
+            scales.Observe(Stopwatch.GetElapsedTime(work).TotalSeconds, 1.0 / (pacer.FramesPerSecond > 0 ? pacer.FramesPerSecond : FramePacer.DefaultFramesPerSecond));
+            // After the frame's work is measured: the release is the scene change's, not the frame's.
+            memory.AfterFrame(engine);
             // Drawing ended with a poll of its own.
             input.Poll();
             pacer.Wait(poll);

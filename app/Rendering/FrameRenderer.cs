@@ -19,7 +19,7 @@ internal sealed class FrameRenderer : IDisposable
 
     private readonly StaticBatches _static = new();
     private readonly SceneCollector _scene;
-    private readonly TextPainter _text = new();
+    private readonly TextPainter _text;
     private readonly SpriteTextures _spriteTextures;
     private readonly MeshPass _meshes = new();
     private readonly StrokePass _strokes = new();
@@ -28,9 +28,12 @@ internal sealed class FrameRenderer : IDisposable
     private readonly SpritePass _sprites;
     private readonly SpeedLines _speedLines = new();
     private readonly WidgetPass _widgets;
+    private readonly ScaledTarget _target = new();
 
-    public FrameRenderer()
+    /// <summary>A renderer whose text is in the game font, made now or taken from <paramref name="font"/>, started ahead.</summary>
+    public FrameRenderer(Task<FontSheets?>? font = null)
     {
+        _text = font != null ? new TextPainter(font.Result) : new TextPainter();
         _scene = new SceneCollector(_static);
         var book = new SpriteBook(_text);
         _spriteTextures = new SpriteTextures(book);
@@ -47,7 +50,8 @@ internal sealed class FrameRenderer : IDisposable
     /// <summary>The textures the pictures drawn in code are painted into.</summary>
     public SpriteTextures Pictures => _spriteTextures;
 
-    public void Draw(GameEngine engine)
+    /// <summary>Draws the frame, the scene at <paramref name="scale"/> of the window's pixels on each side and the interface at all of them.</summary>
+    public void Draw(GameEngine engine, float scale = 1f)
     {
         Counters.Clear();
         var screen = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -58,7 +62,9 @@ internal sealed class FrameRenderer : IDisposable
         _sprites.Prepare(_scene.Sprites);
         var background = _scene.Camera?.Background ?? NoCameraBackground;
         var light = _scene.Camera?.Light ?? SceneLight.Day;
-        Counters.SkyShown = Backdrop.Draw(background, light.SkyTop, screen, view, _static.Occluders);
+        var drawn = _target.Begin(screen, scale);
+        Counters.SceneSize = drawn;
+        Counters.SkyShown = Backdrop.Draw(background, light.SkyTop, drawn, view, _static.Occluders);
 
         if (view is { } v)
         {
@@ -77,7 +83,11 @@ internal sealed class FrameRenderer : IDisposable
             _particles.Draw(_scene.Particles, v);
             _strokes.Splashes.Draw(v, engine.Time.Now);
             Raylib.EndMode3D();
-            _speedLines.Follow(v.Position, engine.Time.DeltaTime);
+        }
+        _target.End(screen);
+        if (view is { } w)
+        {
+            _speedLines.Follow(w.Position, engine.Time.DeltaTime);
             _speedLines.Draw(screen, engine.Time.Now);
         }
 
@@ -86,6 +96,7 @@ internal sealed class FrameRenderer : IDisposable
 
     public void Dispose()
     {
+        _target.Dispose();
         _spriteTextures.Dispose();
         _meshes.Dispose();
         _strokes.Dispose();

@@ -40,15 +40,32 @@ internal sealed unsafe class GpuMesh : IDisposable
         var indices = Math.Max(3, dynamic ? data.IndexCapacity : data.IndexCount);
         var mesh = new GpuMesh(vertices, indices - indices % 3, dynamic);
         mesh.Write(data, 0, 0);
+        if (!dynamic) mesh.DropMirror();
         return mesh;
     }
 
-    public bool Fits(MeshData data) => data.VertexCount <= _vertexCapacity && data.IndexCount <= _indexCapacity;
+    // A static mesh is never written again, so its CPU copy would only take room for as long as the
+    // scene lasts. The indices stay: the library draws by index only while it holds them.
+    private void DropMirror()
+    {
+        Raylib.MemFree(_mesh.Vertices);
+        Raylib.MemFree(_mesh.Normals);
+        Raylib.MemFree(_mesh.Colors);
+        _mesh.Vertices = null;
+        _mesh.Normals = null;
+        _mesh.Colors = null;
+        _written = true;
+    }
+
+    // Set once a static mesh has dropped its CPU copy.
+    private bool _written;
+
+    public bool Fits(MeshData data) => !_written && data.VertexCount <= _vertexCapacity && data.IndexCount <= _indexCapacity;
 
     /// <summary>Sends the vertices of <paramref name="data"/> from <paramref name="fromVertex"/> and its indices from <paramref name="fromIndex"/> on; the rest is as it was.</summary>
     public void Write(MeshData data, int fromVertex, int fromIndex)
     {
-        if (!Fits(data)) throw new InvalidOperationException("the mesh data outgrew its GPU mesh");
+        if (!Fits(data)) throw new InvalidOperationException(_written ? "a static mesh is written once" : "the mesh data outgrew its GPU mesh");
         Send(Mesh.VboIdIndexVertices, data.Positions, _mesh.Vertices, fromVertex);
         Send(Mesh.VboIdIndexNormals, data.Normals, _mesh.Normals, fromVertex);
         Send(Mesh.VboIdIndexColors, data.Colors, _mesh.Colors, fromVertex);

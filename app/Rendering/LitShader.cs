@@ -7,52 +7,36 @@ namespace Brushfall.App.Rendering;
 
 /// <summary>
 /// One far light and a sky-and-ground ambient as the scene's <see cref="SceneLight"/> gives
-/// them, a soft highlight and distance fog, for meshes built in world space with a colour per
+/// them, a soft highlight and fog with depth, for meshes built in world space with a colour per
 /// vertex. A vertex with no normal belongs to an unlit surface, which keeps its flat colour.
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
+    // Lit per vertex, and seen from afar (the view's direction, not the eye's place), so a flat
+    // face is evenly lit however big its triangles: the pixels only pick up the fog. The
+    // powers are multiplied out: the software renderer's pow costs several times as much.
     private const string VertexSource = """
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
         in vec4 vertexColor;
         uniform mat4 mvp;
-        out vec3 fragPosition;
-        out vec3 fragNormal;
-        out vec4 fragColor;
-        void main()
-        {
-            fragPosition = vertexPosition;
-            fragNormal = vertexNormal;
-            fragColor = vertexColor;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
-        }
-        """;
-
-    // The powers are multiplied out: the software renderer's pow costs several times as much.
-    private const string FragmentSource = """
-        #version 330
-        in vec3 fragPosition;
-        in vec3 fragNormal;
-        in vec4 fragColor;
         uniform vec3 toLight;
         uniform vec3 sunColor;
         uniform vec3 ambientSky;
         uniform vec3 ambientGround;
         uniform vec3 viewPosition;
-        uniform vec3 fogColor;
+        uniform vec3 viewForward;
         uniform vec2 fogRange;
-        out vec4 finalColor;
+        out vec4 fragColor;
+        out float fogDepth;
         void main()
         {
-            vec3 color = fragColor.rgb;
-            vec3 toView = viewPosition - fragPosition;
-            float distance = length(toView);
-            if (dot(fragNormal, fragNormal) > 0.25)
+            vec3 color = vertexColor.rgb;
+            if (dot(vertexNormal, vertexNormal) > 0.25)
             {
-                toView /= distance;
-                vec3 n = normalize(fragNormal);
+                vec3 toView = -viewForward;
+                vec3 n = normalize(vertexNormal);
                 // Thin shapes show both sides; light the side that is seen.
                 if (dot(n, toView) < 0.0) n = -n;
                 float diffuse = max(dot(n, toLight), 0.0);
@@ -67,8 +51,22 @@ internal sealed class LitShader : IDisposable
                 float rim = r * r * r * 0.24;
                 color = color * (ambient + sunColor * diffuse) + sunColor * highlight + ambientSky * rim;
             }
-            float fog = clamp((distance - fogRange.x) / (fogRange.y - fogRange.x), 0.0, 0.75);
-            finalColor = vec4(mix(color, fogColor, fog), fragColor.a);
+            fragColor = vec4(color, vertexColor.a);
+            // Depth along the view is even across a triangle, so the pixels get it exactly.
+            fogDepth = (dot(vertexPosition - viewPosition, viewForward) - fogRange.x) / (fogRange.y - fogRange.x);
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string FragmentSource = """
+        #version 330
+        in vec4 fragColor;
+        in float fogDepth;
+        uniform vec3 fogColor;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = vec4(mix(fragColor.rgb, fogColor, clamp(fogDepth, 0.0, 0.75)), fragColor.a);
         }
         """;
 
@@ -77,6 +75,7 @@ internal sealed class LitShader : IDisposable
     private readonly int _ambientSky;
     private readonly int _ambientGround;
     private readonly int _viewPosition;
+    private readonly int _viewForward;
     private readonly int _fogColor;
     private readonly int _fogRange;
 
@@ -88,6 +87,7 @@ internal sealed class LitShader : IDisposable
         _ambientSky = Raylib.GetShaderLocation(Shader, "ambientSky");
         _ambientGround = Raylib.GetShaderLocation(Shader, "ambientGround");
         _viewPosition = Raylib.GetShaderLocation(Shader, "viewPosition");
+        _viewForward = Raylib.GetShaderLocation(Shader, "viewForward");
         _fogColor = Raylib.GetShaderLocation(Shader, "fogColor");
         _fogRange = Raylib.GetShaderLocation(Shader, "fogRange");
     }
@@ -103,6 +103,7 @@ internal sealed class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, _ambientSky, Rgb(light.AmbientSky), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _ambientGround, Rgb(light.AmbientGround), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _viewPosition, view.Ray.Position, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _viewForward, view.RayForward, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _fogColor, fogColor, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _fogRange, new Vector2(70f, 260f), ShaderUniformDataType.Vec2);
     }

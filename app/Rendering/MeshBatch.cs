@@ -26,6 +26,13 @@ internal sealed class MeshBatch : IDisposable
         _used = 0;
     }
 
+    /// <summary>Sends what was added, once and for all: the CPU copies go, so a baked scene is held by the GPU alone and the batch takes nothing more.</summary>
+    public void SendOnce()
+    {
+        Send(dynamic: false);
+        _parts.Clear();
+    }
+
     /// <summary>The part to add <paramref name="vertices"/> more vertices to: the last one while it has room, else a fresh one.</summary>
     public MeshData Room(int vertices)
     {
@@ -73,6 +80,7 @@ internal sealed class MeshBatch : IDisposable
         }
     }
 
+    /// <summary>Frees the meshes and their data; the batch can be filled again after.</summary>
     public void Dispose()
     {
         foreach (var mesh in _meshes) mesh?.Dispose();

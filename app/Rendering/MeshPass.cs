@@ -18,6 +18,7 @@ internal sealed unsafe class MeshPass : IDisposable
     // Sorting through a comparer object makes a delegate on every call; a kept delegate does not.
     private static readonly Comparison<StaticChunk> NearFirst = (a, b) => a.Distance.CompareTo(b.Distance);
     private RlMaterial _material;
+    private int _builds;
 
     public MeshPass()
     {
@@ -32,6 +33,12 @@ internal sealed unsafe class MeshPass : IDisposable
     public void Begin(List<MeshDraw> moving, StaticBatches statics, in ViewCamera view, in Frustum frustum, Vector3 fogColor, SceneLight light, RenderCounters counters)
     {
         _shader.SetView(view, fogColor, light);
+        // A new scene sizes the moving shapes' batch afresh instead of keeping the room of the biggest before it.
+        if (statics.Builds != _builds)
+        {
+            _builds = statics.Builds;
+            _moving.Release();
+        }
         _moving.Build(moving, frustum, counters);
         _visible.Clear();
         var chunks = statics.Chunks;

@@ -61,9 +61,13 @@ internal sealed class MovingBatch : IDisposable
             + size.Z * new Vector3(world.M31, world.M32, world.M33).Length());
     }
 
-    public void Dispose()
+    /// <summary>Gives up the batches' room; the next build makes what it needs.</summary>
+    public void Release()
     {
         Opaque.Dispose();
         Transparent.Dispose();
+        _sizedFor = 0;
     }
+
+    public void Dispose() => Release();
 }

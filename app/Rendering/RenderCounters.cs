@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Brushfall.App.Rendering;
 
 /// <summary>What the last frame handed the GPU: under the software renderer each draw call costs about 30 µs, so they are worth counting.</summary>
@@ -5,6 +7,9 @@ internal sealed class RenderCounters
 {
     /// <summary>Whether the sky was drawn, that is, whether any of it could show.</summary>
     public bool SkyShown { get; set; }
+
+    /// <summary>Pixels across and down the scene was drawn at; fewer than the window's when it is scaled.</summary>
+    public Vector2 SceneSize { get; set; }
 
     public int MeshDraws { get; private set; }
     public int Triangles { get; private set; }
@@ -18,6 +23,7 @@ internal sealed class RenderCounters
     public void Clear()
     {
         SkyShown = false;
+        SceneSize = Vector2.Zero;
         MeshDraws = 0;
         Triangles = 0;
         MovingShapes = 0;

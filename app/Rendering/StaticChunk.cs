@@ -28,8 +28,8 @@ internal sealed class StaticChunk : IDisposable
             var batch = entry.Mesh.Material.Color.A < 0.99f ? chunk.Transparent : chunk.Opaque;
             ShapePlacer.Add(batch.Room(entry.Shape.Positions.Count), entry.Shape, entry.Mesh, entry.World);
         }
-        chunk.Opaque.Send(dynamic: false);
-        chunk.Transparent.Send(dynamic: false);
+        chunk.Opaque.SendOnce();
+        chunk.Transparent.SendOnce();
         chunk.Bounds = Union(chunk.Opaque, chunk.Transparent);
         return chunk;
     }

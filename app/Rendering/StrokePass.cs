@@ -19,8 +19,8 @@ internal sealed class StrokePass : IDisposable
     private readonly Stack<StrokeMesh> _spare = new();
     private long _frame;
 
-    /// <summary>Meshes made up front for the strokes of a race, so the first ones painted allocate nothing.</summary>
-    private const int Reserve = 32;
+    /// <summary>Meshes made up front for the strokes of a race, so the first ones painted allocate nothing; as many are kept.</summary>
+    public const int Reserve = 32;
 
     public StrokePass()
     {
@@ -29,6 +29,9 @@ internal sealed class StrokePass : IDisposable
 
     /// <summary>True for the trails this pass draws; the rest change every frame and go to the trail pass.</summary>
     public static bool Takes(TrailLine trail) => trail.Lifetime <= 0f && trail.Alignment == TrailAlignment.Local;
+
+    /// <summary>The meshes kept for strokes to come.</summary>
+    public IReadOnlyCollection<StrokeMesh> Spare => _spare;
 
     /// <summary>The ends of the strokes that grew in the last update, for their splashes.</summary>
     public StrokeSplashes Splashes { get; } = new();

@@ -66,7 +66,7 @@ internal sealed record ReplayHeader(int Simulation, int Level, string Course, in
             var root = document.RootElement;
             if (root.ValueKind != JsonValueKind.Object) throw NotARecording();
             var fields = Read(root);
-            var format = fields.TryGetValue("format", out var f) && f.ValueKind == JsonValueKind.String ? f.GetString() : null;
+            var format = TextOrNull(fields, "format");
             if (format == OlderFormat) throw new InvalidDataException($"recorded in an older format ({OlderFormat}), which this game no longer plays");
             if (format != FormatName) throw NotARecording();
             foreach (var name in fields.Keys)
@@ -101,20 +101,21 @@ internal sealed record ReplayHeader(int Simulation, int Level, string Course, in
             ? n
             : throw Damaged($"no whole number for \"{name}\"");
 
-    private static string Text(Dictionary<string, JsonElement> fields, string name)
+    private static string Text(Dictionary<string, JsonElement> fields, string name) =>
+        TextOrNull(fields, name) ?? throw Damaged($"no text for \"{name}\"");
+
+    // A text with a broken character (a lone surrogate escape) counts as none.
+    private static string? TextOrNull(Dictionary<string, JsonElement> fields, string name)
     {
-        if (fields.TryGetValue(name, out var e) && e.ValueKind == JsonValueKind.String)
+        if (!fields.TryGetValue(name, out var e) || e.ValueKind != JsonValueKind.String) return null;
+        try
         {
-            try
-            {
-                return e.GetString()!;
-            }
-            catch (InvalidOperationException)
-            {
-                // Told as missing below.
-            }
+            return e.GetString();
         }
-        throw Damaged($"no text for \"{name}\"");
+        catch (InvalidOperationException)
+        {
+            return null;
+        }
     }
 
     private static bool Flag(Dictionary<string, JsonElement> fields, string name) =>

@@ -20,8 +20,14 @@ internal sealed unsafe class TextPainter : IDisposable
     private byte[] _utf8 = new byte[256];
 
     public TextPainter(string fontPath = DefaultFontPath)
+        : this(FontSheets.Make(fontPath, Codepoints()))
     {
-        _outlined = OutlinedFont.Load(fontPath, Codepoints());
+    }
+
+    /// <summary>A painter in the font whose sheets were made ahead (see <see cref="StartFont"/>); none gets the library's font.</summary>
+    public TextPainter(FontSheets? sheets)
+    {
+        _outlined = OutlinedFont.From(sheets);
         _font = _outlined?.Fill ?? Raylib.GetFontDefault();
     }
 
@@ -64,6 +70,9 @@ internal sealed unsafe class TextPainter : IDisposable
         _utf8[count] = 0;
         return _utf8;
     }
+
+    /// <summary>Starts making the game font's sheets on another thread, so they are ready by the time a window is open to take them.</summary>
+    public static Task<FontSheets?> StartFont() => FontSheets.Start(DefaultFontPath, Codepoints());
 
     /// <summary>Latin-1 and the few symbols the game's captions use.</summary>
     private static int[] Codepoints()

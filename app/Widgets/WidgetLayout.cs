@@ -33,7 +33,7 @@ internal static class WidgetLayout
         if (element.OffScreen == OffScreen.Pinned)
         {
             if (Within(point, screen)) return null;
-            var pinned = Pin(point, screen, element.EdgeInset * scale);
+            var pinned = Pin(point, screen, element.EdgeInsetOn(screen) * scale);
             towards = Vector2.Normalize(point - pinned);
             if (element is Image { PointsAtAnchor: true }) offset = towards * Vector2.Abs(offset);
             point = pinned;

@@ -37,7 +37,8 @@ internal sealed class WidgetPass(TextPainter text, SpriteTextures pictures)
                 case TextLabel label:
                     var outline = label.Outline.A > 0f ? RayColors.From(label.Outline, alpha) : default(RlColor);
                     var size = Fitted(label, label.FontSize * scale * motion.Scale, place, screen, view);
-                    text.DrawCentered(label.Text, place.Center, size, RayColors.From(label.Color, alpha), outline);
+                    var at = label.AlignLeft ? new Vector2(place.Position.X + text.Measure(label.Text, size).X * 0.5f, place.Center.Y) : place.Center;
+                    text.DrawCentered(label.Text, at, size, RayColors.From(label.Color, alpha), outline);
                     break;
                 case Image image:
                     DrawPicture(image.Sprite?.Name, area, RayColors.From(image.Color, alpha), Turn(image, towards));

@@ -27,7 +27,7 @@ public sealed class PhysicsWorld
 
     private static readonly Comparison<PendingEvent> ByKey = static (x, y) => x.Key.CompareTo(y.Key);
 
-    private readonly GameEngine _engine;
+    private readonly IPhysicsEvents _sink;
     private readonly List<Body> _bodies = [];
     private readonly List<Collider> _attached = [];
     private readonly ColliderGrid _grid = new();
@@ -42,7 +42,7 @@ public sealed class PhysicsWorld
     private int _nextId;
     private long _step;
 
-    internal PhysicsWorld(GameEngine engine) => _engine = engine;
+    internal PhysicsWorld(IPhysicsEvents sink) => _sink = sink;
 
     /// <summary>Acceleration of every body that uses gravity; a level may set another.</summary>
     public Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
@@ -97,14 +97,54 @@ public sealed class PhysicsWorld
             if (components[i] is Collider { Slot.World: not null } c) MarkDirty(c);
         var children = node.ChildList;
         for (var i = 0; i < children.Count; i++)
-            if (children[i].SubtreeColliders > 0) MarkSubtree(children[i]);
+            if (children[i].PhysicsNode.SubtreeColliders > 0) MarkSubtree(children[i]);
     }
 
-    /// <summary>The object or an ancestor moved: static shapes below it are stale.</summary>
-    internal void QueueMoved(SceneObject obj)
+    /// <summary>The object moved, or only turned: static shapes below it are stale until the next step.</summary>
+    internal void Moved(SceneObject obj, bool turnOnly = false)
     {
-        obj.MoveQueued = true;
+        ref var node = ref obj.PhysicsNode;
+        if (node.SubtreeColliders == 0) return;
+        if (node.MoveQueued)
+        {
+            node.OnlyTurned &= turnOnly;
+            return;
+        }
+        if (turnOnly && CollidersTurnInPlace(obj)) return;
+        node.OnlyTurned = turnOnly;
+        node.MoveQueued = true;
         _moved.Add(obj);
+    }
+
+    // All the subtree's colliders are the object's own and keep their shape when it turns.
+    private static bool CollidersTurnInPlace(SceneObject obj)
+    {
+        var own = 0;
+        foreach (var c in obj.ComponentList)
+        {
+            if (c is not Collider collider) continue;
+            if (!collider.TurnsInPlace) return false;
+            own++;
+        }
+        return own == obj.PhysicsNode.SubtreeColliders;
+    }
+
+    /// <summary>A collider came to (or left) <paramref name="obj"/>: it and its ancestors count it.</summary>
+    internal static void CountColliders(SceneObject obj, int change)
+    {
+        for (var o = obj; o != null; o = o.Parent) o.PhysicsNode.SubtreeColliders += change;
+    }
+
+    /// <summary><paramref name="child"/> was put under its parent: the parent's line counts its colliders.</summary>
+    internal static void Joined(SceneObject child)
+    {
+        if (child.Parent is { } parent) CountColliders(parent, child.PhysicsNode.SubtreeColliders);
+    }
+
+    /// <summary><paramref name="child"/> is leaving its parent: the parent's line stops counting its colliders.</summary>
+    internal static void Left(SceneObject child)
+    {
+        if (child.Parent is { } parent) CountColliders(parent, -child.PhysicsNode.SubtreeColliders);
     }
 
     internal void Step(float dt)
@@ -124,8 +164,8 @@ public sealed class PhysicsWorld
     {
         foreach (var obj in _moved)
         {
-            obj.MoveQueued = false;
-            MarkMovedStatics(obj, obj.OnlyTurned);
+            obj.PhysicsNode.MoveQueued = false;
+            MarkMovedStatics(obj, obj.PhysicsNode.OnlyTurned);
         }
         _moved.Clear();
 
@@ -171,7 +211,7 @@ public sealed class PhysicsWorld
         }
         var children = node.ChildList;
         for (var i = 0; i < children.Count; i++)
-            if (children[i].SubtreeColliders > 0) MarkMovedStatics(children[i]);
+            if (children[i].PhysicsNode.SubtreeColliders > 0) MarkMovedStatics(children[i]);
     }
 
     private void Place(Collider c, ColliderPlacement placement)
@@ -312,8 +352,8 @@ public sealed class PhysicsWorld
 
     private void Deliver(in PendingEvent e)
     {
-        _engine.DeliverPhysicsEvent(e.Kind, e.A, e.B);
-        _engine.DeliverPhysicsEvent(e.Kind, e.B, e.A);
+        _sink.Deliver(e.Kind, e.A, e.B);
+        _sink.Deliver(e.Kind, e.B, e.A);
     }
 
     private static long Key(Collider a, Collider b) =>

@@ -7,15 +7,33 @@ namespace Brushfall.Engine.Scenes;
 /// ones, per-frame hooks from lists of the components that override them, physics
 /// events on the objects they concern. A throwing hook is logged and the next one runs.
 /// </summary>
-internal sealed class HookRunner(GameEngine engine, ComponentOrder order)
+internal sealed class HookRunner(GameEngine engine, ComponentOrder order) : IPhysicsEvents
 {
     private readonly GameEngine _engine = engine;
     private readonly ComponentOrder _order = order;
     private readonly List<Component> _startQueue = [];
     private readonly List<Component> _starting = [];
 
-    /// <summary>A component was just created; it starts before its first frame.</summary>
-    public void QueueStart(Component c) => _startQueue.Add(c);
+    /// <summary>Runs the creation hook of a component that joins the scene active; it starts before its first frame.</summary>
+    public void Create(Component c)
+    {
+        c.Created = true;
+        _startQueue.Add(c);
+        // A scene built from outside a frame is this engine's too: its creation hooks see it as current.
+        var outer = _engine.Enter();
+        try { c.OnCreate(); }
+        catch (Exception ex) { _engine.ReportError(c, nameof(Component.OnCreate), ex); }
+        finally { _engine.Leave(outer); }
+    }
+
+    /// <summary>Runs the destroy hook of a created component that leaves the scene.</summary>
+    public void Destroyed(Component c)
+    {
+        if (!c.Created) return;
+        c.Created = false;
+        try { c.OnDestroyed(); }
+        catch (Exception ex) { _engine.ReportError(c, nameof(Component.OnDestroyed), ex); }
+    }
 
     /// <summary>Starts the created components that have not started, in scene order.</summary>
     public void RunStarts()

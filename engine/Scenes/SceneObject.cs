@@ -41,7 +41,7 @@ public sealed class SceneObject
         {
             if (_name == value) return;
             _name = value;
-            if (NameBucket != null) Engine?.Renamed(this);
+            if (NameBucket != null) Engine?.Scene.Renamed(this);
         }
     }
 
@@ -94,14 +94,14 @@ public sealed class SceneObject
         {
             // Hooks ask this of every component every frame; the answer holds until anything is switched, moved or destroyed.
             var engine = Engine;
-            if (engine != null && _activeStamp == engine.HierarchyStamp) return _activeCached;
+            if (engine != null && _activeStamp == engine.Scene.HierarchyStamp) return _activeCached;
             var active = true;
             for (var o = this; o != null && active; o = o.Parent)
                 active = o._activeSelf && !o.IsDestroyed;
             if (engine != null)
             {
                 _activeCached = active;
-                _activeStamp = engine.HierarchyStamp;
+                _activeStamp = engine.Scene.HierarchyStamp;
             }
             return active;
         }
@@ -116,8 +116,8 @@ public sealed class SceneObject
         if (_activeSelf == active) return;
         var wasActive = ActiveInHierarchy;
         _activeSelf = active;
-        Engine?.HierarchyChanged();
-        Engine?.OnActiveChanged(this, wasActive);
+        Engine?.Scene.HierarchyChanged();
+        Engine?.Scene.ActiveChanged(this, wasActive);
     }
 
     public bool CompareTag(string tag) => _tag == tag;
@@ -131,7 +131,7 @@ public sealed class SceneObject
         set
         {
             _localPosition = value;
-            Moved();
+            Engine?.Physics.Moved(this);
             MarkWorldStale();
         }
     }
@@ -143,7 +143,7 @@ public sealed class SceneObject
         set
         {
             _localRotation = Quaternion.Normalize(value);
-            Moved(turnOnly: true);
+            Engine?.Physics.Moved(this, turnOnly: true);
             MarkWorldStale();
         }
     }
@@ -154,7 +154,7 @@ public sealed class SceneObject
         set
         {
             _localScale = value;
-            Moved();
+            Engine?.Physics.Moved(this);
             MarkWorldStale();
         }
     }
@@ -272,46 +272,8 @@ public sealed class SceneObject
 
     private static float Divide(float a, float b) => b == 0f ? 0f : a / b;
 
-    /// <summary>Set while the physics world has this object queued as moved.</summary>
-    internal bool MoveQueued { get; set; }
-
-    // Static colliders cache their world shape; a move tells the physics world to refresh this subtree.
-    private void Moved(bool turnOnly = false)
-    {
-        if (SubtreeColliders == 0 || Engine == null) return;
-        if (MoveQueued)
-        {
-            OnlyTurned &= turnOnly;
-            return;
-        }
-        if (turnOnly && CollidersTurnInPlace()) return;
-        OnlyTurned = turnOnly;
-        Engine.Physics.QueueMoved(this);
-    }
-
-    // All the subtree's colliders are this object's own and keep their shape when it turns.
-    private bool CollidersTurnInPlace()
-    {
-        var own = 0;
-        foreach (var c in _components)
-        {
-            if (c is not Collider collider) continue;
-            if (!collider.TurnsInPlace) return false;
-            own++;
-        }
-        return own == SubtreeColliders;
-    }
-
-    /// <summary>Since it was queued as moved, this object has only turned about its own origin.</summary>
-    internal bool OnlyTurned { get; private set; }
-
-    /// <summary>Colliders on this object and below it: moving a subtree without any is nothing to the physics world.</summary>
-    internal int SubtreeColliders { get; private set; }
-
-    internal void CountColliders(int change)
-    {
-        for (var o = this; o != null; o = o.Parent) o.SubtreeColliders += change;
-    }
+    /// <summary>The physics world's bookkeeping for this object.</summary>
+    internal PhysicsNode PhysicsNode;
 
     // ---- hierarchy -------------------------------------------------------
 
@@ -328,19 +290,15 @@ public sealed class SceneObject
         var rotation = Rotation;
         var wasActive = ActiveInHierarchy;
 
-        if (Parent != null)
-        {
-            SceneOrder.RemoveSibling(Parent._children, this);
-            Parent.CountColliders(-SubtreeColliders);
-        }
-        else Engine?.RemoveRoot(this);
+        if (Parent != null) Parent.RemoveChild(this);
+        else Engine?.Scene.RemoveRoot(this);
         Parent = parent;
-        Engine?.HierarchyChanged();
+        Engine?.Scene.HierarchyChanged();
         if (parent != null)
         {
             Seq = parent._nextChildSeq++;
             parent._children.Add(this);
-            parent.CountColliders(SubtreeColliders);
+            PhysicsWorld.Joined(this);
         }
         MarkWorldStale();
 
@@ -352,11 +310,11 @@ public sealed class SceneObject
 
         if (Engine == null)
         {
-            parent?.Engine?.Adopt(this);
+            parent?.Engine?.Scene.Adopt(this);
             return;
         }
-        if (parent == null) Engine.AddRoot(this);
-        Engine.OnStructureChanged(this, wasActive);
+        if (parent == null) Engine.Scene.AddRoot(this);
+        Engine.Scene.Reparented(this, wasActive);
     }
 
     /// <summary>Puts <paramref name="child"/> under this object, keeping its local placement unless told otherwise.</summary>
@@ -393,8 +351,8 @@ public sealed class SceneObject
         component.Owner = this;
         component.Seq = _nextComponentSeq++;
         _components.Add(component);
-        if (component is Collider) CountColliders(1);
-        Engine?.OnComponentAdded(component);
+        if (component is Collider) PhysicsWorld.CountColliders(this, 1);
+        Engine?.Scene.ComponentAdded(component);
         return component;
     }
 
@@ -453,14 +411,21 @@ public sealed class SceneObject
     internal void MarkDestroyed()
     {
         IsDestroyed = true;
-        Engine?.HierarchyChanged();
+        Engine?.Scene.HierarchyChanged();
         foreach (var c in _components) c.IsDestroyed = true;
         foreach (var child in _children) child.MarkDestroyed();
     }
 
     internal void RemoveComponent(Component component)
     {
-        if (_components.Remove(component) && component is Collider) CountColliders(-1);
+        if (_components.Remove(component) && component is Collider) PhysicsWorld.CountColliders(this, -1);
+    }
+
+    /// <summary>Lets go of <paramref name="child"/>, which leaves for another parent or is removed.</summary>
+    internal void RemoveChild(SceneObject child)
+    {
+        SceneOrder.RemoveSibling(_children, child);
+        PhysicsWorld.Left(child);
     }
 
     public override string ToString() => Name;

@@ -11,6 +11,9 @@ public sealed class TextLabel : UiElement
     /// <summary>Outline colour drawn behind the glyphs; clear for none.</summary>
     public Color Outline { get; set; } = Color.Clear;
 
+    /// <summary>The words start at the label's left side instead of standing in its middle.</summary>
+    public bool AlignLeft { get; set; }
+
     /// <summary>The words shrink, never grow, to fit the label's width.</summary>
     public bool ShrinkToFit { get; set; }
 

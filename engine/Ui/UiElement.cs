@@ -52,6 +52,12 @@ public abstract class UiElement : Component
     /// </summary>
     public Vector2 EdgeInset { get; set; }
 
+    /// <summary>The edge inset in a narrow window, whose top holds two rows of controls; null keeps <see cref="EdgeInset"/>.</summary>
+    public Vector2? NarrowEdgeInset { get; set; }
+
+    /// <summary>The edge inset in reference pixels on a screen of <paramref name="screen"/> pixels.</summary>
+    public Vector2 EdgeInsetOn(Vector2 screen) => IsNarrow(screen) ? NarrowEdgeInset ?? EdgeInset : EdgeInset;
+
     /// <summary>Drawing order among widgets; higher draws on top.</summary>
     public int Order { get; set; }
 

@@ -12,8 +12,6 @@ public sealed class AudioController : Component
     public const float OnVolume = 0.7f;
     private const float MusicDelay = 0.8f;
 
-    private static readonly EngineLocal<AudioController> _instance = new();
-
     public AudioChannel musicSource = null!;
     public AudioChannel sfxSource1 = null!;
     public AudioChannel sfxSource2 = null!;
@@ -23,22 +21,11 @@ public sealed class AudioController : Component
     public AudioClip? sfx2;
     public AudioClip? sfx3;
 
-    /// <summary>The controller: the one found last, else the first in the loaded scenes, else a new one without clips.</summary>
-    public static AudioController Instance
-    {
-        get
-        {
-            if (_instance.Value.Exists()) return _instance.Value;
-            var found = GameEngine.Current?.FindFirst<AudioController>();
-            if (found == null)
-            {
-                var engine = GameEngine.Current ?? throw new InvalidOperationException("no engine is running");
-                found = engine.CreateObject(ObjectNames.AudioController).AddComponent(new AudioController());
-            }
-            _instance.Value = found;
-            return found;
-        }
-    }
+    /// <summary>
+    /// The controller of the running engine: the first active one in its loaded scenes (every
+    /// scene build places one), or null with none. Reading it never creates anything.
+    /// </summary>
+    public static AudioController? Instance => GameEngine.Current?.FindFirst<AudioController>();
 
     protected override void OnCreate()
     {

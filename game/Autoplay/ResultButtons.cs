@@ -5,8 +5,9 @@ namespace Brushfall.Game.Autoplay;
 
 /// <summary>
 /// Presses the win screen's next-level button, or the lose screen's retry, or the campaign's
-/// end's button to the levels, a moment after it shows, with a click where a player would put
-/// it, so a scripted player goes on from level to level in the window as a person does.
+/// end's button to the levels and then the level select's chosen card, a moment after it shows,
+/// with a click where a player would put it, so a scripted player goes on from level to level
+/// in the window as a person does.
 /// </summary>
 internal sealed class ResultButtons
 {
@@ -20,11 +21,15 @@ internal sealed class ResultButtons
     private double _shownAt;
     private bool _down;
 
+    // After the campaign the level select opens: the card it offers is played, so the scripted player plays on.
+    private static SceneObject? ChosenCard(GameEngine engine) =>
+        engine.FindFirst<LevelSelect>() is { cards.Length: > 0 } select ? select.cards[select.focused].Owner : null;
+
     /// <summary>The click of this frame, or null while there is nothing to press yet.</summary>
     public InputFrame? Press(GameEngine engine, double now)
     {
         if (_race == null || _race.IsDestroyed) _race = engine.FindFirst<GameController>();
-        var shown = _race == null ? engine.FindFirst<CampaignComplete>()?.button.Owner
+        var shown = _race == null ? engine.FindFirst<CampaignComplete>()?.button.Owner ?? ChosenCard(engine)
             : _race.BtnNextLevel.ActiveInHierarchy ? _race.BtnNextLevel
             : _race.BtnRetry.ActiveInHierarchy ? _race.BtnRetry
             : null;

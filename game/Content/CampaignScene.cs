@@ -26,7 +26,7 @@ public static class CampaignScene
         board.NarrowOffset = new Vector2(0f, 30f);
         for (var level = 1; level <= SceneNames.LevelCount; level++) Row(canvas, records, level);
 
-        var component = new CampaignComplete { confetti = [Confetti(engine, -4f), Confetti(engine, 4f), Confetti(engine, 0f)] };
+        var component = new CampaignComplete { confetti = [Confetti(engine, -3f), Confetti(engine, 3f), Confetti(engine, 0f)] };
         var button = UiKit.Button(canvas, "BtnLevels", Anchor.Bottom, new Vector2(0f, -64f), new Vector2(300f, UiKit.ButtonHeight), "Levels", UiKit.Green, component.Continue);
         button.NarrowOffset = new Vector2(0f, -70f);
         component.button = button;
@@ -55,8 +55,9 @@ public static class CampaignScene
 
     private static ParticleEffect Confetti(GameEngine engine, float x)
     {
-        var holder = new SceneObject("Confetti") { LocalPosition = new Vector3(x, 3f, 0f) };
+        // Near the screens' camera, high up, so the paper rains across the board.
+        var holder = new SceneObject("Confetti") { LocalPosition = new Vector3(x, 2.6f, -4f) };
         engine.Add(holder);
-        return holder.AddComponent(ConfettiBurst.Make());
+        return holder.AddComponent(ConfettiBurst.Make(90));
     }
 }

@@ -81,6 +81,8 @@ internal sealed class SettingsEntries(SceneObject panel, int order)
         }
         var text = UiKit.Text(panel, ObjectName(label) + "Label", Anchor.Center, Vector2.Zero, new Vector2(220f, 60f), label, 34f, UiKit.Ink);
         text.Order = order;
+        text.AlignLeft = true;
+        text.ShrinkToFit = true;
         var line = new Line(picture, text);
         _lines.Add(line);
         return line;
@@ -107,7 +109,7 @@ internal sealed class SettingsEntries(SceneObject panel, int order)
                 continue;
             }
             if (line.Icon != null) Set(line.Icon, new Vector2(x - RowWidth * 0.5f + 40f, y), narrow);
-            Set(line.Label!, new Vector2(x - 50f, y), narrow);
+            Set(line.Label!, new Vector2(x - RowWidth * 0.5f + 80f + 110f, y), narrow);
             Set(line.Control!, new Vector2(x + RowWidth * 0.5f - ControlSize.X * 0.5f - 10f, y), narrow);
         }
     }

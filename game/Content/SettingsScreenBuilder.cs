@@ -6,7 +6,7 @@ namespace Brushfall.Game.Content;
 
 /// <summary>
 /// The settings of a screen: a gear button that opens a panel of settings lines (music and
-/// sound switches, the window's frame rate, a button that plays the level again with the first
+/// sound switches, the window's frame rate and resolution, a button that plays the level again with the first
 /// race's hints) and a close button. The switches' component stays active with the panel
 /// closed, so the stored choice holds from the screen's first frame.
 /// </summary>
@@ -44,6 +44,10 @@ internal static class SettingsScreenBuilder
         entries.Choice("Frame rate", null, new SettingChoice
         {
             key = PrefKeys.FrameRate, choices = FrameRates.Choices(vsync), read = FrameRates.Read, name = FrameRates.Name,
+        });
+        entries.Choice("Resolution", null, new SettingChoice
+        {
+            key = PrefKeys.RenderScale, choices = RenderScales.Choices, read = RenderScales.Read, name = RenderScales.Name,
         });
         entries.Button("Show the tutorial", control.ShowTutorial);
 

@@ -28,10 +28,17 @@ internal static class TutorialBuilder
         var picture = UiKit.Image(card, "Picture", Anchor.Bottom, new Vector2(-300f, -114f), new Vector2(112f, 112f), Color.White, Order + 1);
         var caption = UiKit.Text(card, "Caption", Anchor.Bottom, new Vector2(62f, -134f), new Vector2(620f, 52f), "", 40f, Plum);
         var detail = UiKit.Text(card, "Detail", Anchor.Bottom, new Vector2(62f, -88f), new Vector2(620f, 36f), "", 25f, UiKit.Ink);
+        // A narrow window's card is taller: the picture beside the caption, the line under both, across the card.
+        (backing.NarrowOffset, backing.NarrowSize) = (new Vector2(0f, -130f), new Vector2(620f, 200f));
+        (picture.NarrowOffset, picture.NarrowSize) = (new Vector2(-235f, -168f), new Vector2(104f, 104f));
+        (caption.NarrowOffset, caption.NarrowSize) = (new Vector2(60f, -168f), new Vector2(450f, 60f));
+        (detail.NarrowOffset, detail.NarrowSize) = (new Vector2(0f, -78f), new Vector2(580f, 44f));
+        detail.FontSize = 28f;
         foreach (var label in new[] { caption, detail })
         {
             label.Outline = Color.Clear;
             label.Order = Order + 1;
+            label.ShrinkToFit = true;
         }
         var pointer = root.AddChild(new SceneObject("Pointer")).AddComponent(new Image
         {

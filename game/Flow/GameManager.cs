@@ -22,14 +22,14 @@ public sealed class GameManager : Component
 
     protected override void OnCreate()
     {
-        var current = _instance.Value;
+        var current = _instance.In(Engine);
         if (current.Exists() && current != this)
         {
             // The newcomer gives way; a manager left over from an unloaded scene does not count.
             Destroy(Owner);
             return;
         }
-        _instance.Value = this;
+        _instance.Set(Engine, this);
     }
 
     public void SaveLevelProgress(int level) => Prefs.SetInt(PrefKeys.LevelProgress, level);

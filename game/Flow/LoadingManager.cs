@@ -11,11 +11,7 @@ public sealed class LoadingManager : Component
     private static readonly EngineLocal<LoadingManager> _instance = new();
 
     /// <summary>The loader that currently runs.</summary>
-    public static LoadingManager? Instance
-    {
-        get => _instance.Value;
-        private set => _instance.Value = value;
-    }
+    public static LoadingManager? Instance => _instance.Value;
 
     public float fadeDuration = 1f;
     public PanelGroup canvasGroup = null!;
@@ -25,10 +21,10 @@ public sealed class LoadingManager : Component
 
     protected override void OnCreate()
     {
-        var current = Instance;
+        var current = _instance.In(Engine);
         if (current == this) return;
         if (current.Exists()) Destroy(current);
-        Instance = this;
+        _instance.Set(Engine, this);
         SurviveLoads();
     }
 

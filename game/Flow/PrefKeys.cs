@@ -20,6 +20,9 @@ public static class PrefKeys
     /// <summary>The window's frame rate, one of <see cref="FrameRates.Choices"/>; 0 is the default.</summary>
     public const string FrameRate = "kFrameRate";
 
+    /// <summary>The share of the window's pixels the scene is drawn at, one of <see cref="RenderScales.Choices"/>; 0 is automatic.</summary>
+    public const string RenderScale = "kRenderScale";
+
     /// <summary>1 once the first race's hints have been seen; the settings' tutorial button clears it.</summary>
     public const string TutorialDone = "kTutorialDone";
 }

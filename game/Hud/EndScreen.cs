@@ -98,7 +98,7 @@ public sealed class EndScreen : Component
         if (_confettiIn > 0f) return;
         var burst = confetti[_bursts % confetti.Length];
         var side = _bursts % 2 == 0 ? -1f : 1f;
-        burst.Owner.Position = Runner.Player.Root.Position + new Vector3(side * 1.3f, 2.2f, -1f);
+        burst.Owner.Position = Runner.Player.Root.Position + new Vector3(side * 1.5f, 0.2f, -0.6f);
         burst.Play();
         _bursts++;
         _confettiIn = _bursts < 6 ? 0.7f : -1f;

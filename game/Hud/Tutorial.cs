@@ -22,15 +22,15 @@ public sealed class Tutorial : Component
     /// <summary>How far below the runner a gate, booster or trap is pointed out.</summary>
     private const float Lead = 24f;
 
-    /// <summary>How far above the finish line the end zone's hint comes up.</summary>
-    private const float EndLead = 6f;
+    /// <summary>How far above the finish line the end zone's hint comes up: a second and more of a fast fall, time to read it and let go.</summary>
+    private const float EndLead = 30f;
 
     private const float FadeSeconds = 0.25f;
     private const float PauseSeconds = 0.5f;
 
     private static readonly Hint[] Hints =
     [
-        new("Hold to fall fast", "Press and keep holding the mouse button", new Sprite("hint_press")),
+        new("Hold to fall fast", "Keep the mouse button, or Space, held down", new Sprite("hint_press")),
         new("Drag to steer", "Slide as you hold, or use the arrow keys", new Sprite("hint_drag")),
         new("Let go over paint to brake", "Your brush drags and paints your colour", new Sprite("hint_lift")),
         new("Gates recolour your brush", "Fly through one to paint in its colour", new Sprite("hint_gate")),
@@ -65,6 +65,7 @@ public sealed class Tutorial : Component
     private float _lastX;
     private readonly int[] _chances = new int[Hints.Length];
     private Vector2 _pictureAt;
+    private Vector2? _narrowPictureAt;
 
     /// <summary>The hint on show, if any.</summary>
     public TutorialStep? Showing => _showing;
@@ -72,9 +73,17 @@ public sealed class Tutorial : Component
     /// <summary>Whether <paramref name="step"/> has been done, or its moment has passed.</summary>
     public bool IsDone(TutorialStep step) => _done[(int)step];
 
+    protected override void OnCreate() => RaceEvents.Of(Engine).Raised += OnRaceEvent;
+
+    // Coming to rest on any stage, the loser's too, ends the hints, and so do the win and lose screens.
+    private void OnRaceEvent(RaceEvent e)
+    {
+        if (e.Kind is RaceEventKind.Landed or RaceEventKind.Won or RaceEventKind.Lost && Owner.ActiveSelf) Finish();
+    }
+
     protected override void OnStart()
     {
-        _pictureAt = picture.Offset;
+        (_pictureAt, _narrowPictureAt) = (picture.Offset, picture.NarrowOffset);
         card.Alpha = 0f;
         pointer.Owner.SetActive(false);
     }
@@ -93,7 +102,7 @@ public sealed class Tutorial : Component
         if (game.isPlayerRunning || player.hasReachedGoal)
         {
             if (_showing is { } step) Follow(step, y, x, dt);
-            else if ((_away += dt) >= PauseSeconds && Next(y) is { } next) Show(next);
+            else if (((_away += dt) >= PauseSeconds || NearTheEnd(y)) && Next(y) is { } next) Show(next);
         }
         _lastX = x;
         Animate(dt);
@@ -190,12 +199,14 @@ public sealed class Tutorial : Component
         card.Alpha = Math.Clamp(card.Alpha + (shown ? dt : -dt) / FadeSeconds, 0f, 1f);
         if (!shown && card.Alpha == 0f && rivalMarker is { ActiveSelf: false } marker) marker.SetActive(true);
         var t = (float)Time.Now;
-        picture.Offset = _pictureAt + _showing switch
+        var move = _showing switch
         {
             TutorialStep.Steer => new Vector2(28f * MathF.Sin(t * 3f), 0f),
             TutorialStep.Brake => new Vector2(0f, -14f * (t * 1.2f % 1f)),
             _ => new Vector2(0f, 5f * MathF.Sin(t * 6f)),
         };
+        picture.Offset = _pictureAt + move;
+        picture.NarrowOffset = _narrowPictureAt + move;
         pointer.WorldOffset = new Vector3(0f, 2f + 0.3f * MathF.Sin(t * 6f), 0f);
     }
 

@@ -23,6 +23,8 @@ public static class LevelValidator
 
         var log = new MemoryLog();
         var engine = new GameEngine(new EngineOptions { Seed = 1, Log = log });
+        // The check's engine is the thread's only while it runs: the game's stays the game's.
+        using var bound = engine.Bind();
         install(engine, data);
         for (var i = 0; i < Frames; i++) engine.Tick(1f / 60f);
         var problems = new List<LevelProblem>();

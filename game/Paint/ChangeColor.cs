@@ -21,7 +21,7 @@ public sealed class ChangeColor : Component, ISpinningLook
 
     protected override void OnVolumeEnter(Collider other)
     {
-        AudioController.Instance.PlaySFX1();
+        AudioController.Instance?.PlaySFX1();
         var tag = other.Tag;
         if (Tags.IsPlayer(tag))
         {

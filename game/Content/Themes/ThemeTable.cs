@@ -155,7 +155,7 @@ public static class ThemeTable
             ],
             Motif = CityScenery.Block,
             MotifColors = [Color.FromBytes(255, 214, 130), Color.FromBytes(255, 236, 180), Color.FromBytes(150, 220, 255)],
-            PanelColors = [Color.FromBytes(44, 54, 104), Color.FromBytes(72, 46, 92), Color.FromBytes(30, 68, 84), Color.FromBytes(96, 52, 70)],
+            PanelColors = [Color.FromBytes(88, 100, 140), Color.FromBytes(104, 88, 124), Color.FromBytes(84, 112, 124), Color.FromBytes(124, 100, 100)],
             Scenery = CityScenery.Scenery,
             SceneryColors =
             [
@@ -187,7 +187,7 @@ public static class ThemeTable
             ],
             Motif = SpaceScenery.StarField,
             MotifColors = [Color.FromBytes(120, 230, 255), Color.FromBytes(255, 120, 220), Color.FromBytes(200, 160, 255)],
-            PanelColors = [Color.FromBytes(52, 30, 96), Color.FromBytes(24, 56, 92), Color.FromBytes(84, 28, 78), Color.FromBytes(22, 72, 64)],
+            PanelColors = [Color.FromBytes(96, 92, 132), Color.FromBytes(128, 92, 124), Color.FromBytes(76, 104, 136), Color.FromBytes(80, 116, 112)],
             Scenery = SpaceScenery.Scenery,
             SceneryColors =
             [

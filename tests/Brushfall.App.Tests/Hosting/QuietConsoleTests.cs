@@ -4,6 +4,7 @@ using Brushfall.App.Tests.Support;
 namespace Brushfall.App.Tests.Hosting;
 
 /// <summary>The console of a session holds what a person reads; the game's debug lines go to the log file, or back to the console with --verbose.</summary>
+[Collection(WindowCollection.Name)]
 public class QuietConsoleTests
 {
     // A level-1 race played to its end: strokes, the finish line's arrivals and the stage's rank lines all come.
@@ -27,6 +28,19 @@ public class QuietConsoleTests
         if (verbose) Assert.Equal(logged.Where(IsDebugLine), console);
         else Assert.Empty(console);
         Assert.StartsWith("scene: ", run.LastLine, StringComparison.Ordinal);
+    }
+
+    [WindowFact]
+    public void A_window_sessions_console_holds_no_debug_line()
+    {
+        using var data = new TempFolder();
+
+        var run = AppProcess.Run(["--level", "1", "--autoplay", "--seed", "1", "--frames", "150", "--data-dir", data.Path]);
+
+        Assert.True(run.ExitCode == 0, run.Errors);
+        Assert.Contains("Trigger Enter", File.ReadAllLines(data.File(LogFile.Name)));
+        Assert.StartsWith("scene: ", run.LastLine, StringComparison.Ordinal);
+        Assert.DoesNotContain(Lines(run.Output).Concat(Lines(run.Errors)), IsDebugLine);
     }
 
     [Fact]

@@ -81,6 +81,34 @@ public class DrawSubmissionTests
     }
 
     [WindowFact]
+    public void Meshes_of_strokes_that_are_gone_are_kept_few_and_at_their_first_size()
+    {
+        var engine = SceneWithCamera();
+        var trails = Enumerable.Range(0, 50).Select(i =>
+        {
+            var pen = engine.CreateObject("PaintPlayer");
+            pen.LocalPosition = new Vector3(i * 0.2f, 5f, 0f);
+            return pen.AddComponent(new TrailLine { Alignment = TrailAlignment.Local, Width = 0.5f });
+        }).ToList();
+        // Long enough strokes for their meshes to grow.
+        for (var step = 0; step < 400; step++)
+        {
+            foreach (var trail in trails) trail.Owner.LocalPosition += new Vector3(step % 2 == 0 ? 0.1f : -0.1f, -0.15f, 0f);
+            engine.Tick(1f / 60f);
+        }
+        var camera = new Camera3D(new Vector3(0f, 0f, -14f), Vector3.Zero, Vector3.UnitY, 50f, CameraProjection.Perspective);
+        using var pass = new StrokePass();
+        var counters = new RenderCounters();
+
+        pass.Update(trails, camera.Position, new Frustum(camera, 16f / 9f), counters);
+        pass.Update([], camera.Position, new Frustum(camera, 16f / 9f), counters);
+
+        Assert.True(counters.StrokePointsBuilt > 50 * 300, $"only {counters.StrokePointsBuilt} points built");
+        Assert.InRange(pass.Spare.Count, 1, StrokePass.Reserve);
+        Assert.DoesNotContain(pass.Spare, stroke => stroke.Grown);
+    }
+
+    [WindowFact]
     public void A_stroke_grown_point_by_point_is_the_stroke_built_at_once()
     {
         var engine = SceneWithCamera();

@@ -2,6 +2,7 @@ using Brushfall.App.Cli;
 using Brushfall.App.Hosting;
 using Brushfall.App.Tests.Support;
 using Brushfall.Engine;
+using Brushfall.Game.Flow;
 using RlColor = Raylib_cs.Color;
 
 namespace Brushfall.App.Tests.Rendering;
@@ -29,6 +30,33 @@ public class FrameRendererTests
         Assert.True(picture.Count(IsWhite, 500, h - 170, 780, h - 20) > 300, "the button's label is missing");
         Assert.True(picture.DistinctColors() > 60, $"a flat picture: {picture.DistinctColors()} colours");
     }
+
+    [WindowFact]
+    public void A_scene_drawn_at_half_the_pixels_fills_the_window_as_at_all_of_them_under_a_full_size_interface()
+    {
+        using var folder = new TempFolder();
+        SharedWindow.Ensure();
+        var full = Shot(folder.File("full.png"), 100);
+        var half = Shot(folder.File("half.png"), 50);
+
+        // Soft edges differ; a scene drawn small in a corner, or upside down, differs everywhere.
+        var far = 0;
+        for (var y = 0; y < full.Height; y += 4)
+            for (var x = 0; x < full.Width; x += 4)
+                if (Distance(full[x, y], half[x, y]) > 60) far++;
+        Assert.True(far < full.Width * full.Height / 16 / 20, $"{far} of {full.Width * full.Height / 16} pixels differ");
+        Assert.True(half.Count(IsWhite, 420, 20, 860, 120) > 1500, "the title is missing at the top");
+    }
+
+    private static Picture Shot(string path, int renderScale)
+    {
+        var engine = DemoScene.Build(new EngineOptions());
+        engine.Prefs.SetInt(PrefKeys.RenderScale, renderScale);
+        Assert.Equal(ExitCodes.Ok, WindowRunner.RunFrames(new LaunchOptions { Frames = 60, Screenshot = path }, engine));
+        return Picture.Load(path);
+    }
+
+    private static int Distance(RlColor a, RlColor b) => Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B);
 
     private static void AssertMostlyIn(string what, Picture picture, Func<RlColor, bool> match, int x0, int x1, int otherX0, int otherX1)
     {

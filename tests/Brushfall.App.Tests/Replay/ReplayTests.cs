@@ -130,18 +130,13 @@ public class ReplayTests
         Assert.Equal(ExitCodes.RaceUnfinished, race.Status);
     }
 
-    // Damage that leaves the checksum right has it made again, as an editor who knew the format would.
+    // Damage that leaves the checksum right seals the edited lines again.
     private static string Damage(string text, string damage)
     {
         var lines = text.TrimEnd('\n').Split('\n').ToList();
         var header = lines[0];
         var frames = lines[1..^1];
-        string Resum(string head, List<string> rows)
-        {
-            var body = string.Concat(new[] { head }.Concat(rows).Select(l => l + "\n"));
-            var sum = Convert.ToHexStringLower(System.Security.Cryptography.SHA256.HashData(System.Text.Encoding.UTF8.GetBytes(body)));
-            return body + $"{{\"frames\":{rows.Count},\"sha256\":\"{sum}\"}}\n";
-        }
+        string Resum(string head, List<string> rows) => RecordingChecksum.Seal([head, .. rows]);
         string Edit(string find, string replace) => header.Replace(find, replace, StringComparison.Ordinal);
         return damage switch
         {

@@ -143,4 +143,29 @@ public class UiPointerTests
 
         Assert.Equal(1f, toggle.Value);
     }
+
+    [Fact]
+    public void A_click_and_a_flip_are_told_and_a_drag_or_a_miss_is_not()
+    {
+        var (world, button, _) = Scene();
+        button.Size = new Vector2(100f, 40f);
+        var toggle = world.Add("Music").AddComponent(new Slider { Offset = new Vector2(0f, 200f), Size = new Vector2(120f, 60f), WholeNumbers = true });
+        var volume = world.Add("Volume").AddComponent(new Slider { Offset = new Vector2(0f, -200f), Size = new Vector2(300f, 40f) });
+        var told = new List<UiElement>();
+        world.Engine.Pointer.Clicked += told.Add;
+        world.Engine.Pointer.Switched += told.Add;
+
+        Press(world, OnButton);
+        Release(world, OnButton);
+        Press(world, new Vector2(640f, 160f));
+        Release(world, new Vector2(640f, 160f));
+        Press(world, new Vector2(600f, 560f));
+        Release(world, new Vector2(700f, 560f));
+        Press(world, Beside);
+        Release(world, Beside);
+
+        Assert.Equal([button, toggle], told);
+        Assert.Equal(1f, toggle.Value);
+        Assert.True(volume.Value > 0f);
+    }
 }

@@ -53,19 +53,21 @@ public class AudioControllerTests
     }
 
     [Fact]
-    public void Instance_finds_the_placed_controller_or_makes_one_that_it_keeps_returning()
+    public void Instance_is_the_controller_of_the_engine_the_thread_runs_and_reading_it_makes_none()
     {
-        var withScene = TestEngine.Create();
-        var placed = Place(withScene);
-        Assert.Same(placed, AudioController.Instance);
+        var game = TestEngine.Create();
+        var placed = Place(game);
+        using var host = game.Bind();
 
         var empty = TestEngine.Create();
         empty.Tick(TestEngine.Frame);
-        var made = AudioController.Instance;
-        Assert.Equal(ObjectNames.AudioController, made.Owner.Name);
-        Assert.Null(made.bgm1);
-        Assert.Same(made, AudioController.Instance);
-        Assert.Same(made, empty.Find(ObjectNames.AudioController)!.GetComponent<AudioController>());
+        Assert.Same(placed, AudioController.Instance);
+        using (empty.Bind())
+        {
+            Assert.Null(AudioController.Instance);
+            Assert.Null(empty.Find(ObjectNames.AudioController));
+        }
+        Assert.Same(placed, AudioController.Instance);
     }
 
     [Fact]
@@ -106,7 +108,7 @@ public class AudioControllerTests
         var engine = TestEngine.Create();
         BrushfallGame.Install(engine, new GameLaunch(3));
         engine.RunFrames(2);
-        var audio = AudioController.Instance;
+        var audio = AudioController.Instance!;
         Assert.Same(MusicThemes.Menu, audio.bgm1);
 
         engine.Scenes.Load("Level4");

@@ -10,7 +10,7 @@ public class CampaignTests
     private const int TriesPerLevel = 8;
 
     [Fact]
-    public void The_scripted_player_plays_the_ten_levels_in_turn_then_sees_the_campaign_end_and_the_level_select()
+    public void The_scripted_player_plays_the_ten_levels_in_turn_then_sees_the_campaign_end_and_the_level_select_and_plays_on()
     {
         using var data = new TempFolder();
         var engine = TestEngine.Create(data.Path, seed: 5);
@@ -29,6 +29,8 @@ public class CampaignTests
 
         Assert.Equal(SceneNames.CampaignComplete, engine.Scenes.ActiveName);
         engine.RunUntil(() => engine.Scenes.ActiveName == SceneNames.LevelSelect, maxSeconds: 10f);
+        // It plays on from the level select, as it does in a long session in the window.
+        engine.RunUntil(() => engine.FindFirst<GameController>() != null, maxSeconds: 10f);
         var records = new LevelRecords(new Preferences(data.File("prefs.json"), new MemoryLog()));
         Assert.Equal(SceneNames.LevelCount, records.Unlocked);
         Assert.All(Enumerable.Range(1, SceneNames.LevelCount), level => Assert.NotNull(records.BestTime(level)));

@@ -94,4 +94,30 @@ public class GameFlowTests
         Assert.Equal(SceneNames.LevelSelect, engine.Scenes.ActiveName);
         Assert.Empty(engine.MemoryLog().Errors);
     }
+
+    [Theory]
+    [InlineData("the race's restart button")]
+    [InlineData("the pause menu")]
+    public void After_a_restart_the_first_click_starts_the_race(string how)
+    {
+        var engine = TestEngine.Create();
+        var pointer = new Pointer(engine);
+        BrushfallGame.Install(engine, new GameLaunch(Level: 2));
+        engine.RunFrames(2);
+        pointer.Click(engine.Find("StartControl")!.GetComponent<Button>()!);
+        engine.RunSeconds(1f);
+
+        if (how == "the pause menu")
+        {
+            pointer.Press(Key.Escape);
+            pointer.Click(engine.Find("BtnRestart")!.GetComponent<Button>()!);
+        }
+        else pointer.Click(engine.FindFirst<GameController>()!.BtnReset.GetComponent<Button>()!);
+        engine.RunFrames(2);
+        pointer.Click(engine.Find("StartControl")!.GetComponent<Button>()!);
+        engine.RunFrames(2);
+
+        Assert.Equal(["game_started Level2", "game_started Level2"], engine.Reports());
+        Assert.False(engine.Paused);
+    }
 }

@@ -53,7 +53,7 @@ public class ThemeTests
         var data = Level(level);
         var theme = ThemeTable.Named(data.Theme);
         var grounds = theme.PanelColorsOf(data.PaintVolumes).Append(theme.Lane).Distinct();
-        var things = new[] { CourseColors.Power, CourseColors.Speed, CourseColors.PortalGlow, CourseColors.Block, CourseColors.Spring, CourseColors.Hazard }
+        var things = new[] { CourseColors.Power, CourseColors.Speed, CourseColors.Portal, CourseColors.PortalGlow, CourseColors.Block, CourseColors.Spring, CourseColors.Hazard, CourseColors.Dark }
             .Concat(data.Items.Select(i => i.Data).OfType<GateData>().Select(g => g.Color))
             .Concat(CharacterLooks.All().Select(c => c.Paint));
 

@@ -108,11 +108,14 @@ public class ScoreStageTests
         // The brush on the line where the two volumes meet.
         _scene.Put(runner, runner.Position + new Vector3(StageAt.X + 2f - _scene.Brush.Position.X, 0f, 0f));
         Assert.True(_stage.hasEnteredBox && master.hasEnteredBox);
+        var landings = new List<Component>();
+        RaceEvents.Of(engine).Raised += e => { if (e.Kind == RaceEventKind.Landed) landings.Add(e.Source); };
 
         _scene.Player.finalStop = true;
         _scene.Engine.RunSeconds(5f);
 
         var taker = Assert.Single(new[] { _stage, master }, s => s.hasTakenRunner);
+        Assert.Equal([taker], landings);
         Assert.Equal(taker.rank, _scene.Controller.rank);
         Assert.Equal(taker.stagePoint.Position, runner.Position);
         Assert.Equal(2, FinishReports);

@@ -1,4 +1,7 @@
+using Brushfall.Game.Content;
+using Brushfall.Game.Content.Course;
 using Brushfall.Game.Flow;
+using Brushfall.Game.Levels;
 using Brushfall.Game.Tests.Support;
 
 namespace Brushfall.Game.Tests.Flow;
@@ -17,6 +20,24 @@ public class GameManagerTests
         engine.RunFrames(1);
         Assert.Null(engine.Find("Second"));
         Assert.False(first.Owner.IsDestroyed);
+    }
+
+    [Fact]
+    public void A_level_checked_meanwhile_leaves_the_running_game_s_manager_the_instance()
+    {
+        var engine = TestEngine.Create();
+        BrushfallGame.Install(engine, new GameLaunch(3, StartRace: true));
+        engine.RunFrames(2);
+        var manager = GameManager.instance;
+
+        var (_, problems) = LevelValidator.Check("level5.json", LevelFile.ReadEmbedded(5)!, CourseCatalog.Levels,
+            (check, data) => BrushfallGame.Install(check, new GameLaunch(5, Course: data)));
+
+        Assert.Empty(problems);
+        Assert.Same(manager, GameManager.instance);
+        Assert.Equal(3, GameManager.instance.gameLevel);
+        engine.RunFrames(1);
+        Assert.True(GameManager.instance.isPlayerRunning);
     }
 
     [Fact]

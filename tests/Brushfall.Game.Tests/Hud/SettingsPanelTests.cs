@@ -56,4 +56,23 @@ public class SettingsPanelTests
         Assert.Equal([next, after, fourth], labels);
         Assert.Equal(vsync ? FrameRates.VSync : 30, engine.Prefs.GetInt(PrefKeys.FrameRate));
     }
+
+    [Fact]
+    public void The_resolution_goes_round_from_automatic_and_back()
+    {
+        var engine = TestEngine.Create();
+        engine.Prefs.SetInt(PrefKeys.RenderScale, 50);
+        BrushfallGame.Install(engine, new GameLaunch(Level: 2));
+        engine.RunFrames(2);
+        engine.FindFirst<SettingsPanel>()!.Open();
+        engine.RunFrames(1);
+        var button = engine.Find("BtnResolution")!.GetComponent<Button>()!;
+
+        Assert.Equal("50 %", button.Label);
+        button.Click();
+        Assert.Equal("Auto", button.Label);
+        Assert.Equal(RenderScales.Auto, engine.Prefs.GetInt(PrefKeys.RenderScale));
+        button.Click();
+        Assert.Equal(100, engine.Prefs.GetInt(PrefKeys.RenderScale));
+    }
 }

@@ -77,8 +77,11 @@ public class TutorialTests
         Hold(0.2f);
         Assert.Equal(TutorialStep.EndZone, tutorial.Showing);
 
-        GameManager.instance.isGameFinish = true;
-        _engine.RunFrames(2);
+        // Landed past every stage: the win comes with no rank, and the hints go with it.
+        var controller = _engine.FindFirst<GameController>()!;
+        controller.PlaceRunner(Player);
+        controller.GameFinish();
+        _engine.RunSeconds(3f);
 
         Assert.False(tutorial.Owner.ActiveInHierarchy);
         Assert.Equal(1, _engine.Prefs.GetInt(PrefKeys.TutorialDone));

@@ -1,0 +1,22 @@
+namespace Brushfall.Game.Audio;
+
+/// <summary>
+/// Plays one of the audio controller's effects (1 chime, 2 knock-out bonk, 3 fanfare) when
+/// a copy of its effect template starts, so a burst sounds without the component that spawns it knowing.
+/// </summary>
+public sealed class EffectSound : Component
+{
+    public int effect = 1;
+
+    protected override void OnStart()
+    {
+        // A scene without sound stays silent.
+        if (AudioController.Instance is not { } audio) return;
+        switch (effect)
+        {
+            case 1: audio.PlaySFX1(); break;
+            case 2: audio.PlaySFX2(); break;
+            case 3: audio.PlaySFX3(); break;
+        }
+    }
+}

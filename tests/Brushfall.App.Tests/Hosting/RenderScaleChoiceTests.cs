@@ -1,0 +1,72 @@
+using Brushfall.App.Hosting;
+using Brushfall.Engine.Platform;
+using Brushfall.Game.Flow;
+
+namespace Brushfall.App.Tests.Hosting;
+
+public class RenderScaleChoiceTests
+{
+    private const double Frame = 1.0 / 60;
+
+    private static Preferences Prefs(int? stored = null)
+    {
+        var prefs = new Preferences(null, new MemoryLog());
+        if (stored is { } value) prefs.SetInt(PrefKeys.RenderScale, value);
+        return prefs;
+    }
+
+    /// <summary>Runs <paramref name="seconds"/> of frames whose work takes <paramref name="share"/> of a frame at full scale, and as much less as the pixels are fewer.</summary>
+    private static void Run(RenderScaleChoice choice, Preferences prefs, double share, double seconds)
+    {
+        for (var i = 0; i < seconds * 60; i++)
+        {
+            var scale = choice.Factor(prefs);
+            choice.Observe(share * scale * scale * Frame, Frame);
+        }
+    }
+
+    [Theory]
+    [InlineData(1.0, 1f)]
+    [InlineData(1.5, 0.75f)]
+    [InlineData(3.0, 0.5f)]
+    [InlineData(9.0, 0.5f)]
+    public void Under_a_software_renderer_auto_draws_fewer_pixels_until_frames_fit_but_never_under_half(double share, float settled)
+    {
+        var choice = new RenderScaleChoice(software: true);
+        var prefs = Prefs();
+
+        Run(choice, prefs, share * 0.85, 5);
+
+        Assert.Equal(settled, choice.Factor(prefs));
+    }
+
+    [Fact]
+    public void Auto_steps_back_up_once_frames_would_fit_at_the_larger_size_but_not_at_once()
+    {
+        var choice = new RenderScaleChoice(software: true);
+        var prefs = Prefs();
+        Run(choice, prefs, 2.5, 3);
+        Assert.Equal(0.5f, choice.Factor(prefs));
+
+        Run(choice, prefs, 0.3, 1);
+        Assert.Equal(0.5f, choice.Factor(prefs));
+        Run(choice, prefs, 0.3, 10);
+
+        Assert.Equal(1f, choice.Factor(prefs));
+    }
+
+    [Theory]
+    [InlineData(false, null, 1f)]
+    [InlineData(false, 50, 0.5f)]
+    [InlineData(true, 100, 1f)]
+    [InlineData(true, 75, 0.75f)]
+    public void A_graphics_card_keeps_every_pixel_on_auto_and_a_chosen_scale_holds_however_slow(bool software, int? stored, float expected)
+    {
+        var choice = new RenderScaleChoice(software);
+        var prefs = Prefs(stored);
+
+        Run(choice, prefs, 4.0, 5);
+
+        Assert.Equal(expected, choice.Factor(prefs));
+    }
+}
