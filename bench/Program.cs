@@ -6,7 +6,8 @@ namespace Brushfall.Bench;
 
 /// <summary>
 /// Engine figures: bytes allocated per frame in a level-like scene and in the real level-10
-/// race (the target is 0) and the cost of a physics step as the static colliders grow; then,
+/// race (the target is 0), the cost of a physics step as the static colliders grow and the
+/// sound's peak and its thread's share of a core; then,
 /// where a window can open, the renderer against a bare loop (--render-only for just those,
 /// --screenshots DIR to save the view each draws).
 /// </summary>
@@ -39,6 +40,7 @@ internal static class Program
             new("churn_frame_us", MicrosecondsPer(Churn.Build(2000), Frame, 2000), "us"),
             .. RaceBench.Run(),
             AutoplayRace.Run(),
+            .. AudioBench.Run(),
         ];
     }
 

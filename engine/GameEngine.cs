@@ -228,6 +228,9 @@ public sealed class GameEngine
     {
         var next = Scenes.TakePending();
         Paused = false;
+        // A scene's physics steps fall on its own frames, not on what the scene before left over,
+        // so a race plays the same wherever it comes in a session.
+        _accumulator = 0d;
         Scene.Clear();
         try
         {

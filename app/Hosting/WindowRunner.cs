@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Brushfall.App.Audio;
 using Brushfall.App.Cli;
+using Brushfall.App.Ghosts;
 using Brushfall.App.Input;
 using Brushfall.App.Rendering;
 using Brushfall.App.Replay;
@@ -91,6 +92,7 @@ internal static class WindowRunner
         };
         var status = ExitCodes.Ok;
         var memory = new MemoryRelease();
+        var ghosts = GhostHost.For(options, engine);
         for (var frame = 1; ; frame++)
         {
             var work = Stopwatch.GetTimestamp();
@@ -108,6 +110,7 @@ internal static class WindowRunner
                 var ticked = race?.NextFrameSeconds(seconds) ?? seconds;
                 engine.Tick(ticked);
                 race?.Observe(engine, Console.Out);
+                ghosts?.AfterTick(engine);
                 sound?.AfterFrame(engine, ticked);
             }
             if (input.WentDown(Key.F11)) Raylib.ToggleBorderlessWindowed();

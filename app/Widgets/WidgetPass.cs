@@ -60,14 +60,15 @@ internal sealed class WidgetPass(TextPainter text, SpriteTextures pictures)
     /// <summary>The font size at which a label's words fit the room it is given, if it is given any.</summary>
     private float Fitted(TextLabel label, float size, ScreenRect place, Vector2 screen, in ViewCamera? view)
     {
-        var room = float.PositiveInfinity;
-        if (label.ShrinkToFit) room = place.Size.X;
-        if (label.WorldWidth > 0f && label.WorldAnchor is { } anchor && view is { } camera)
+        var room = label.ShrinkToFit ? place.Size.X : float.PositiveInfinity;
+        if (label.WorldRoom != Vector2.Zero && label.WorldAnchor is { } anchor && view is { } camera)
         {
             var at = anchor.Position + label.WorldOffset;
-            var half = new Vector3(label.WorldWidth * 0.5f, 0f, 0f);
-            if (camera.Project(at - half, screen) is { } left && camera.Project(at + half, screen) is { } right)
-                room = MathF.Min(room, Vector2.Distance(left, right));
+            var across = new Vector3(label.WorldRoom.X * 0.5f, 0f, 0f);
+            var up = new Vector3(0f, label.WorldRoom.Y * 0.5f, 0f);
+            if (camera.Project(at - across, screen) is { } left && camera.Project(at + across, screen) is { } right) room = MathF.Min(room, Vector2.Distance(left, right));
+            // A line of words is about as tall as its font size.
+            if (camera.Project(at - up, screen) is { } low && camera.Project(at + up, screen) is { } high) size = MathF.Min(size, Vector2.Distance(low, high));
         }
         if (float.IsPositiveInfinity(room) || label.Text.Length == 0) return size;
         var width = text.Measure(label.Text, size).X;

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Brushfall.Engine.Rendering;
 
 namespace Brushfall.Engine.Ui;
@@ -18,9 +19,9 @@ public sealed class TextLabel : UiElement
     public bool ShrinkToFit { get; set; }
 
     /// <summary>
-    /// For a label in the world: the words shrink, never grow, to fit this many world units along
-    /// the world's x axis at their place, so labels of things side by side never run into each
-    /// other however near or far the view is; 0 for no limit.
+    /// For a label in the world: the words shrink, never grow, to fit this many world units across
+    /// (along the world's x axis) and high (along its y axis) at their place, so labels whose rooms
+    /// do not meet never run into each other however near or far the view is; zero for no limit.
     /// </summary>
-    public float WorldWidth { get; set; }
+    public Vector2 WorldRoom { get; set; }
 }

@@ -5,7 +5,8 @@ namespace Brushfall.Game.Audio;
 
 /// <summary>
 /// Chooses the music for each scene and fades from one theme into the next when a scene loads:
-/// the menu theme on the title and menus, a race theme by the level's look. It also lowers the
+/// the menu theme on the title and menus, and in a level the race theme its race asks for
+/// (<see cref="PlayRace"/>) by the level's look. It also lowers the
 /// music for a moment while a win or a loss plays its tune. The music switch is left to the
 /// controller: a muted theme changes silently and plays from its start when the music comes back.
 /// </summary>
@@ -31,6 +32,9 @@ public sealed class MusicDirector : Component
         Choose(Scenes.ActiveName);
     }
 
+    /// <summary>A level's race, as its scene is built: the music fades into <paramref name="theme"/>.</summary>
+    public void PlayRace(AudioClip theme) => audio.musicSource.CrossfadeTo(theme, CrossfadeSeconds);
+
     /// <summary>Holds the music down for <paramref name="seconds"/>, under a tune that must be heard.</summary>
     public void Duck(float seconds) => _duckedFor = MathF.Max(_duckedFor, seconds);
 
@@ -51,15 +55,8 @@ public sealed class MusicDirector : Component
 
     private void Choose(string scene)
     {
-        if (SceneNames.LevelNumber(scene) is { } level)
-        {
-            audio.musicSource.CrossfadeTo(MusicThemes.ForLevel(level), CrossfadeSeconds);
-            return;
-        }
-        // The loader is a moment's fade between scenes: what plays, plays on.
-        if (scene == SceneNames.Loader && audio.musicSource.Clip != null) return;
+        // A level's race chooses its own theme; the loader is a moment's fade between scenes, so what plays, plays on.
+        if (SceneNames.LevelNumber(scene) != null || scene == SceneNames.Loader) return;
         audio.musicSource.CrossfadeTo(MusicThemes.Menu, CrossfadeSeconds);
-        // The level the menus lead to is known: its theme is made meanwhile, so the race starts with it.
-        Engine.Audio.Prepare(MusicThemes.ForLevel(Math.Clamp(Prefs.GetInt(PrefKeys.LevelProgress), 1, SceneNames.LevelCount)));
     }
 }

@@ -10,6 +10,7 @@ namespace Brushfall.Game.Audio;
 /// What a race sounds like, from its events: each happening plays its own effect through the
 /// surviving <see cref="SoundEffects"/>, and each brush's paint sound follows its stroke, louder
 /// the faster it sweeps. The gates ring by themselves, through the audio controller's first effect.
+/// The race's music is chosen by the level's look.
 /// </summary>
 public sealed class RaceSounds : Component
 {
@@ -18,6 +19,9 @@ public sealed class RaceSounds : Component
 
     /// <summary>How long the win and loss tunes hold the music down.</summary>
     private const float TuneSeconds = 3f;
+
+    /// <summary>The level's look, by which its music is chosen.</summary>
+    public string? theme;
 
     private SoundEffects? _effects;
     private MusicDirector? _music;
@@ -28,31 +32,34 @@ public sealed class RaceSounds : Component
         var audio = Find(ObjectNames.AudioController);
         _effects = audio?.GetComponent<SoundEffects>();
         _music = audio?.GetComponent<MusicDirector>();
+        _music?.PlayRace(MusicThemes.ForTheme(theme));
     }
+
+    /// <summary>The effect <paramref name="e"/> plays and the group it plays in; no clip for a happening that is heard elsewhere (a gate) or not at all.</summary>
+    public static (EffectGroup Group, AudioClip? Clip) SoundOf(RaceEvent e) => e.Kind switch
+    {
+        RaceEventKind.Boost => (EffectGroup.Pickup, e.Source is PowerBooster ? SoundBank.PowerBoost : SoundBank.SpeedBoost),
+        RaceEventKind.KnockOut => (EffectGroup.Hit, e.Source switch
+        {
+            SpringTrap => SoundBank.SpringStun,
+            BlockTrap { isSpikeTrap: true } => SoundBank.SpikeHit,
+            _ => SoundBank.KnockOut,
+        }),
+        RaceEventKind.TrapKnockedAside => (EffectGroup.Hit, SoundBank.KnockAside),
+        RaceEventKind.Teleport => (EffectGroup.Teleport, SoundBank.TeleportOut),
+        RaceEventKind.Reappeared => (EffectGroup.Teleport, SoundBank.TeleportIn),
+        RaceEventKind.Arrived => (EffectGroup.Stage, SoundBank.Finish),
+        RaceEventKind.Landed => (EffectGroup.Stage, e.Source is ScoreMultiplier stage ? SoundBank.ByRank(SoundBank.Landings, stage.rank) : SoundBank.LoserLanding),
+        RaceEventKind.RankShown => (EffectGroup.Stage, SoundBank.ByRank(SoundBank.Reveals, (e.Source as GameController)?.rank)),
+        RaceEventKind.Won => (EffectGroup.Jingle, SoundBank.Win),
+        RaceEventKind.Lost => (EffectGroup.Jingle, SoundBank.Lose),
+        _ => (EffectGroup.Stage, (AudioClip?)null),
+    };
 
     private void Hear(RaceEvent e)
     {
-        if (_effects == null) return;
-        var (group, clip) = e.Kind switch
-        {
-            RaceEventKind.Boost => (EffectGroup.Pickup, e.Source is PowerBooster ? SoundBank.PowerBoost : SoundBank.SpeedBoost),
-            RaceEventKind.KnockOut => (EffectGroup.Hit, e.Source switch
-            {
-                SpringTrap => SoundBank.SpringStun,
-                BlockTrap { isSpikeTrap: true } => SoundBank.SpikeHit,
-                _ => SoundBank.KnockOut,
-            }),
-            RaceEventKind.TrapKnockedAside => (EffectGroup.Hit, SoundBank.KnockAside),
-            RaceEventKind.Teleport => (EffectGroup.Teleport, SoundBank.TeleportOut),
-            RaceEventKind.Reappeared => (EffectGroup.Teleport, SoundBank.TeleportIn),
-            RaceEventKind.Arrived => (EffectGroup.Stage, SoundBank.Finish),
-            RaceEventKind.Landed => (EffectGroup.Stage, e.Source is ScoreMultiplier stage ? SoundBank.ByRank(SoundBank.Landings, stage.rank) : SoundBank.LoserLanding),
-            RaceEventKind.RankShown => (EffectGroup.Stage, SoundBank.ByRank(SoundBank.Reveals, (e.Source as GameController)?.rank)),
-            RaceEventKind.Won => (EffectGroup.Jingle, SoundBank.Win),
-            RaceEventKind.Lost => (EffectGroup.Jingle, SoundBank.Lose),
-            _ => (EffectGroup.Stage, (AudioClip?)null),
-        };
-        if (clip == null) return;
+        var (group, clip) = SoundOf(e);
+        if (_effects == null || clip == null) return;
         if (group == EffectGroup.Jingle) _music?.Duck(TuneSeconds);
         _effects.Play(group, clip, e.Side);
     }

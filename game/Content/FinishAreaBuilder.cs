@@ -24,6 +24,9 @@ public static class FinishAreaBuilder
     /// <summary>Half the width of a runner's brush.</summary>
     private const float BrushHalfWidth = 0.23f;
 
+    /// <summary>The height of each of the two rows the stages' names stand in on the blocks' faces.</summary>
+    private const float LabelRowHeight = 0.6f;
+
     /// <summary>Where a brush touches two stages' volumes, so it is never in none.</summary>
     private const float TieBand = 0.04f;
 
@@ -134,15 +137,16 @@ public static class FinishAreaBuilder
 
     /// <summary>
     /// The rank on the block's face, in two staggered rows so neighbours' names never meet: each
-    /// name may take its own block's width and half of each neighbour's, where the next name in its row cannot reach.
+    /// name may take its own block's width and half of each neighbour's, where the next name in
+    /// its row cannot reach, and no more than its row's height.
     /// </summary>
     private static void Label(SceneObject block, int i)
     {
         var (rank, width, _) = Stages[i];
         var neighbour = MathF.Min(i > 0 ? Stages[i - 1].Width : float.MaxValue, i < Stages.Length - 1 ? Stages[i + 1].Width : float.MaxValue);
-        var y = i % 2 == 0 ? StageHeight * 0.5f - 0.36f : StageHeight * 0.5f - 0.92f;
+        var y = StageHeight * 0.5f - LabelRowHeight * (i % 2 + 0.5f) - 0.08f;
         var label = UiKit.WorldText(block, rank, new Vector3(0f, y, -StageDepth * 0.5f - 0.02f), new Vector2(220f, 40f), 26f, order: 2);
-        label.WorldWidth = (width + neighbour) * 0.92f;
+        label.WorldRoom = new Vector2((width + neighbour) * 0.92f, LabelRowHeight * 0.92f);
     }
 
     private static IEnumerable<SceneObject> LoserStage(float stageTop)

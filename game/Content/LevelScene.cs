@@ -16,6 +16,8 @@ public sealed class LevelScene(int level, GameLaunch launch)
 {
     public void Build(GameEngine engine)
     {
+        // Each race draws from its own seed, so one recorded in the middle of a session replays alone.
+        engine.Random.StartRun();
         var data = level == launch.Level && launch.Course is { } course ? course : LevelLibrary.Load(level, engine.Log);
         AudioRig.Ensure(engine);
 
@@ -61,6 +63,6 @@ public sealed class LevelScene(int level, GameLaunch launch)
         engine.Add(controllerObject);
         engine.Add(canvas);
         engine.Add(new SceneObject(nameof(RaceTally))).AddComponent<RaceTally>();
-        engine.Add(new SceneObject(nameof(RaceSounds))).AddComponent<RaceSounds>();
+        engine.Add(new SceneObject(nameof(RaceSounds))).AddComponent(new RaceSounds { theme = data.Theme });
     }
 }

@@ -5,7 +5,7 @@ namespace Brushfall.Game.Content;
 /// <summary>
 /// The lines of the settings panel, each added with one call and laid out together by
 /// <see cref="Finish"/>: one column in a narrow window, two in a wide one once there are
-/// more than four lines, the title above them and the close button below.
+/// more than five lines, the title above them and the close button below.
 /// </summary>
 internal sealed class SettingsEntries(SceneObject panel, int order)
 {
@@ -14,7 +14,7 @@ internal sealed class SettingsEntries(SceneObject panel, int order)
     private const float ColumnGap = 60f;
     private const float TitleRoom = 100f;
     private const float CloseRoom = 120f;
-    private const int MaxRowsWide = 4;
+    private const int MaxRowsWide = 5;
     private static readonly Vector2 ControlSize = new(150f, 72f);
 
     private readonly List<Line> _lines = [];

@@ -119,6 +119,15 @@ public sealed class Tutorial : Component
             Show(TutorialStep.EndZone);
             return;
         }
+        if (step is TutorialStep.Steer or TutorialStep.Brake && Ahead(TutorialStep.Trap, traps, y) is { } trap)
+        {
+            // A trap on its way matters more than a lesson the next paint can give again.
+            var near = _target;
+            Close(done: false);
+            _target = near;
+            Show(trap);
+            return;
+        }
         switch (step)
         {
             case TutorialStep.Hold when touching:
@@ -161,7 +170,7 @@ public sealed class Tutorial : Component
         {
             if (o.IsDestroyed || !o.ActiveInHierarchy) continue;
             var below = y - o.Position.Y;
-            if (below > 1f && below < Lead && (nearest == null || o.Position.Y > nearest.Position.Y)) nearest = o;
+            if (below > 0.3f && below < Lead && (nearest == null || o.Position.Y > nearest.Position.Y)) nearest = o;
         }
         if (nearest == null) return null;
         _target = nearest;

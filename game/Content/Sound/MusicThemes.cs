@@ -11,9 +11,9 @@ public static class MusicThemes
 
     public static AudioClip Night { get; } = new("night theme", NightTheme.Seconds, NightTheme.Render, stereo: true);
 
-    // Each level's look, until the levels name theirs: the night theme for the darker, trickier courses.
-    private static readonly AudioClip[] ByLevel = [Day, Day, Day, Night, Day, Night, Day, Night, Night, Day];
+    /// <summary>The looks that are dark or cool, which race to the night theme; every other look, and a level without one, races to the day theme.</summary>
+    public static IReadOnlySet<string> NightLooks { get; } = new HashSet<string> { "NightCity", "NeonSpace", "AutumnPark" };
 
-    /// <summary>The race theme of level <paramref name="level"/> (1 to 10).</summary>
-    public static AudioClip ForLevel(int level) => ByLevel[Math.Clamp(level, 1, ByLevel.Length) - 1];
+    /// <summary>The race theme of a level with the look <paramref name="theme"/> (the "theme" of its file).</summary>
+    public static AudioClip ForTheme(string? theme) => theme != null && NightLooks.Contains(theme) ? Night : Day;
 }

@@ -3,7 +3,10 @@ using Brushfall.App.Cli;
 using Brushfall.App.Hosting;
 using Brushfall.App.Tests.Support;
 using Brushfall.Engine.Audio;
+using Brushfall.Engine.Scenes;
+using Brushfall.Game.Audio;
 using Brushfall.Game.Autoplay;
+using Brushfall.Game.Content.Sound;
 using Brushfall.Game.Flow;
 
 namespace Brushfall.App.Tests.Audio;
@@ -49,18 +52,10 @@ public sealed class AudioOutTests : IDisposable
     public void With_the_music_off_nothing_sounds_but_the_effects()
     {
         var options = Race("quiet.wav");
-        Directory.CreateDirectory(options.DataDir!);
-        File.WriteAllText(Path.Combine(options.DataDir!, "prefs.json"), $$"""{"{{PrefKeys.FirstLaunch}}": 1, "{{PrefKeys.AudioBGM}}": 0, "{{PrefKeys.AudioSFX}}": 1}""");
-        SoundMixer? mixer = null;
-
-        Assert.Equal(ExitCodes.Ok, HeadlessRunner.Run(options, engine =>
-        {
-            mixer = (SoundMixer)engine.Audio;
-            mixer.LogStarts();
-        }));
+        var (mixer, _) = Watched(options, musicOff: true);
 
         var wave = WaveSamples.Read(options.AudioOut!);
-        var starts = mixer!.Starts;
+        var starts = mixer.Starts;
         Assert.NotEmpty(starts);
         Assert.DoesNotContain(starts, s => s.Clip.Contains("theme", StringComparison.Ordinal));
         var heard = new bool[wave.Frames];
@@ -72,6 +67,68 @@ public sealed class AudioOutTests : IDisposable
         Assert.True(stray < 0, $"sound at {stray / (double)Rate:0.000} s where no effect plays");
         // The music would have started 0.8 s in; the first loop starts later, so the check reaches past it.
         Assert.True(starts.First(st => st.Loops).Frame > Rate, "the paint loop started before the music would have");
+    }
+
+    [Fact]
+    public void Each_happening_of_a_race_starts_its_sound_in_its_own_frame()
+    {
+        var options = Race("events.wav") with { Level = 3 };
+        var (mixer, watch) = Watched(options, musicOff: true);
+
+        var wave = WaveSamples.Read(options.AudioOut!);
+        var late = new PeakLimiter(Rate).Latency;
+        var heard = watch.Seen.Where(s => s.Frame * FrameLength < wave.Frames && Clip(s.Event) != null).ToList();
+        Assert.Contains(heard, s => s.Event.Kind == RaceEventKind.KnockOut);
+        Assert.Contains(heard, s => s.Event.Kind == RaceEventKind.Teleport);
+        Assert.Contains(heard, s => s.Event.Kind == RaceEventKind.Won);
+        foreach (var (e, frame) in heard)
+        {
+            var at = (frame - 1) * FrameLength;
+            var clip = Clip(e)!.Name;
+            // Two happenings of one kind a frame or two apart are heard once, from the first.
+            Assert.True(mixer.Starts.Any(st => st.Clip == clip && st.Frame <= at && st.Frame >= at - 4 * FrameLength),
+                $"{e.Kind} of the {e.Side} in frame {frame} did not start {clip} then");
+            Assert.True(wave.Peak(at + late, FrameLength) > 0, $"{clip} is silent in frame {frame}");
+        }
+    }
+
+    private const int FrameLength = Rate / 60;
+
+    private static AudioClip? Clip(RaceEvent e) => e.Kind == RaceEventKind.Gate ? SoundBank.Gate : RaceSounds.SoundOf(e).Clip;
+
+    private (SoundMixer Mixer, EventWatch Watch) Watched(LaunchOptions options, bool musicOff)
+    {
+        if (musicOff)
+        {
+            Directory.CreateDirectory(options.DataDir!);
+            File.WriteAllText(Path.Combine(options.DataDir!, "prefs.json"), $$"""{"{{PrefKeys.FirstLaunch}}": 1, "{{PrefKeys.AudioBGM}}": 0, "{{PrefKeys.AudioSFX}}": 1}""");
+        }
+        SoundMixer? mixer = null;
+        EventWatch? watch = null;
+        Assert.Equal(ExitCodes.Ok, HeadlessRunner.Run(options, engine =>
+        {
+            mixer = (SoundMixer)engine.Audio;
+            mixer.LogStarts();
+            watch = engine.CreateObject(nameof(EventWatch)).AddComponent<EventWatch>();
+        }));
+        return (mixer!, watch!);
+    }
+
+    /// <summary>Keeps every race event with the frame it came in, across scene loads.</summary>
+    private sealed class EventWatch : Component
+    {
+        private int _load = -1;
+
+        public List<(RaceEvent Event, long Frame)> Seen { get; } = [];
+
+        protected override void OnCreate() => SurviveLoads();
+
+        protected override void OnFrame()
+        {
+            if (_load == Scenes.LoadCount) return;
+            _load = Scenes.LoadCount;
+            RaceEvents.Of(Engine).Raised += e => Seen.Add((e, Time.FrameCount));
+        }
     }
 
     public void Dispose() => _folder.Dispose();

@@ -39,12 +39,26 @@ public class UiPointerTests
     public void A_button_is_clicked_by_a_press_and_a_release_both_on_it(bool pressOn, bool releaseOn, int clicks)
     {
         var (world, _, seen) = Scene();
+        var told = 0;
+        world.Engine.Pointer.Clicked += _ => told++;
 
         Press(world, pressOn ? OnButton : Beside);
         Assert.Empty(seen);
         Release(world, releaseOn ? OnButton : Beside);
 
         Assert.Equal(clicks, seen.Count);
+        Assert.Equal(clicks, told);
+    }
+
+    [Fact]
+    public void A_button_clicked_from_code_tells_the_pointers_listeners_before_it_acts()
+    {
+        var (world, button, seen) = Scene();
+        world.Engine.Pointer.Clicked += b => seen.Add("told " + b.Owner.Name);
+
+        button.Click();
+
+        Assert.Equal(["told Start", "start"], seen);
     }
 
     public static TheoryData<string, Action<Button>> Unclickable => new()
@@ -122,6 +136,8 @@ public class UiPointerTests
     {
         var world = new TestWorld();
         var toggle = world.Add("Music").AddComponent(new Slider { Size = new Vector2(160f, 60f), WholeNumbers = true, Value = before });
+        var told = new List<float>();
+        world.Engine.Pointer.Switched += s => told.Add(s.Value);
 
         Press(world, new Vector2(x, 360f));
         world.Input.Next = new InputFrame { MousePosition = new Vector2(x + 3f, 360f), MouseHeld = true };
@@ -130,6 +146,7 @@ public class UiPointerTests
         Release(world, new Vector2(x + 3f, 360f));
 
         Assert.Equal(after, toggle.Value);
+        Assert.Equal([after], told);
     }
 
     [Fact]
@@ -137,11 +154,14 @@ public class UiPointerTests
     {
         var world = new TestWorld();
         var toggle = world.Add("Music").AddComponent(new Slider { Size = new Vector2(160f, 60f), WholeNumbers = true, Value = 1f });
+        var told = 0;
+        world.Engine.Pointer.Switched += _ => told++;
 
         Press(world, new Vector2(600f, 360f));
         Release(world, Beside);
 
         Assert.Equal(1f, toggle.Value);
+        Assert.Equal(0, told);
     }
 
     [Fact]

@@ -29,4 +29,27 @@ public class EndZoneTests
             Assert.True(RaceOutcome.Read(engine)!.PlayerWon, $"seed {seed}");
         }
     }
+
+    [Fact]
+    public void The_stages_names_have_rooms_that_never_meet_and_stand_on_their_own_blocks()
+    {
+        var engine = new GameEngine(new EngineOptions { Seed = 1, Log = new MemoryLog(), Analytics = new MemoryAnalytics() });
+        BrushfallGame.Install(engine, new GameLaunch(1));
+        engine.RunFrames(1);
+        var rooms = RankTable.Ranks.Select(rank =>
+        {
+            var block = engine.Find("Block" + rank)!;
+            var label = block.GetComponent<TextLabel>()!;
+            Assert.Equal(rank, label.Text);
+            var centre = block.Position + label.WorldOffset;
+            return (Rank: rank, Min: new Vector2(centre.X, centre.Y) - label.WorldRoom * 0.5f, Max: new Vector2(centre.X, centre.Y) + label.WorldRoom * 0.5f);
+        }).ToList();
+
+        foreach (var a in rooms)
+        {
+            Assert.True(a.Max.X > a.Min.X && a.Max.Y > a.Min.Y, a.Rank);
+            foreach (var b in rooms.Where(b => b.Rank != a.Rank))
+                Assert.False(a.Min.X < b.Max.X && b.Min.X < a.Max.X && a.Min.Y < b.Max.Y && b.Min.Y < a.Max.Y, $"{a.Rank} and {b.Rank}");
+        }
+    }
 }

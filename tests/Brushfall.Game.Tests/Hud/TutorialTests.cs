@@ -1,7 +1,9 @@
 using Brushfall.Engine.Input;
 using Brushfall.Game.Content;
 using Brushfall.Game.Flow;
+using Brushfall.Game.Content.Course;
 using Brushfall.Game.Hud;
+using Brushfall.Game.Levels;
 using Brushfall.Game.Tests.Support;
 
 namespace Brushfall.Game.Tests.Hud;
@@ -63,6 +65,35 @@ public class TutorialTests
         Assert.True(pointer.GetComponent<Image>()!.WorldAnchor!.Position.Y < Player.Position.Y);
         _engine.RunUntil(() => { Touch(TouchPhase.Stationary); return tutorial.IsDone(pointedAt); });
         Assert.False(pointer.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void A_trap_on_its_way_takes_the_place_of_a_lesson_the_next_paint_can_give_again()
+    {
+        const string course = """
+            {
+              "length": 130,
+              "player": {"start": [24.35, 0, -1]},
+              "bot": {"start": [42.55, 0, -1]},
+              "paintVolumes": [
+                {"center": [24.35, -40, -1], "size": [5.5, 30, 3], "color": "#FFD6E7"},
+                {"center": [42.55, -40, -1], "size": [5.3, 30, 3], "color": "#FFD6E7"}
+              ],
+              "finish": {"lineY": -110, "stageRowY": -120},
+              "decorations": [],
+              "blockTraps": [{"position": [24.35, -52, -1], "respawnY": -30}]
+            }
+            """;
+        var data = LevelFile.Parse("level1.json", course, CourseCatalog.Levels);
+        BrushfallGame.Install(_engine, new GameLaunch(Level: 1, StartRace: true, Course: data, Tutorial: true));
+        _engine.RunFrames(2);
+        var tutorial = Tutorial!;
+
+        _engine.RunUntil(() => { Touch(TouchPhase.Stationary); return tutorial.Showing == TutorialStep.Trap; });
+
+        Assert.True(tutorial.IsDone(TutorialStep.Hold));
+        Assert.False(tutorial.IsDone(TutorialStep.Steer));
+        Assert.Equal(-52f, _engine.Find("Pointer")!.GetComponent<Image>()!.WorldAnchor!.Position.Y);
     }
 
     [Fact]

@@ -24,7 +24,8 @@ public sealed class RecordingAudio : IAudioBackend
         public void Pause() => played.Add("pause");
         public void Resume() => played.Add("resume");
         public void SetLevel(float level) => _level = level;
-        public void PlayOnce(AudioClip clip, float gain, float pan, int polyphony) => played.Add($"once {clip.Name} {_level * gain}");
+        public void PlayOnce(AudioClip clip, float gain, float pan, int polyphony) =>
+            played.Add($"once {clip.Name} {_level * gain}" + (pan == 0f ? "" : $" pan {pan}"));
         public void Dispose() { }
     }
 }
