@@ -12,7 +12,7 @@ namespace Brushfall.App.Tests.Hosting;
 /// </summary>
 public class BalanceBandsTests
 {
-    private const int Races = 20;
+    private const int Races = 30;
 
     [Fact]
     public void Every_level_keeps_the_race_a_contest_that_holding_alone_loses()

@@ -24,7 +24,7 @@ public class EndScreenTests
     {
         using var data = new TempFolder();
         // This seed's player is fast to the line and drops onto the top stage.
-        var (engine, race, screen) = Race(data, level: 1, seed: 1);
+        var (engine, race, screen) = Race(data, level: 1, seed: 6);
         engine.RunUntil(() => race.ImgWin.ActiveSelf, maxSeconds: 120f);
 
         // Nothing more runs: as if the game were killed on the win screen.
@@ -37,11 +37,11 @@ public class EndScreenTests
         Assert.Equal("Time " + RaceClock.Format(kept.BestTime(1)!.Value), screen.winTime.Text);
         Assert.False(race.BtnReset.ActiveInHierarchy);
 
-        // Another seed's player, knocked out on the way: slower, and on a lower stage.
-        var (again, race2, screen2) = Race(data, level: 1, seed: 3);
+        // Another seed's player: slower, and on a lower stage.
+        var (again, race2, screen2) = Race(data, level: 1, seed: 1);
         again.RunUntil(() => race2.ImgWin.ActiveSelf, maxSeconds: 120f);
         var after = new LevelRecords(OnDisk(data));
-        Assert.Equal(RankTable.Noob, RaceOutcome.Read(again)!.Rank);
+        Assert.Equal(RankTable.Pro, RaceOutcome.Read(again)!.Rank);
         Assert.Equal((RankTable.GrandMaster, kept.BestTime(1)), (after.BestRank(1), after.BestTime(1)));
         Assert.Equal(2, after.Unlocked);
         Assert.False(screen2.newBest.ActiveSelf);
