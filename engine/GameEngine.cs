@@ -277,6 +277,12 @@ public sealed class GameEngine
     /// <summary>The first component of type T on an active object, in scene order.</summary>
     public T? FindFirst<T>() where T : class => Scene.FindFirst<T>();
 
+    /// <summary>Every component of type T (its subtypes included), in scene order, kept current as components come and go.</summary>
+    public SceneComponents<T> Components<T>() where T : class => new(Scene.Kept(typeof(T), moving: false));
+
+    /// <summary>The same, but only those outside the roots marked static, which never change once built.</summary>
+    public SceneComponents<T> MovingComponents<T>() where T : class => new(Scene.Kept(typeof(T), moving: true));
+
     internal object? GetLocal(object key) => _locals.GetValueOrDefault(key);
 
     internal void SetLocal(object key, object? value) => _locals[key] = value;

@@ -1,4 +1,5 @@
 using Brushfall.App.Cli;
+using Brushfall.App.Rendering;
 using Brushfall.Engine;
 using Brushfall.Game.Flow;
 using Brushfall.Game.Hud;
@@ -6,9 +7,10 @@ using Brushfall.Game.Hud;
 namespace Brushfall.App.Ghosts;
 
 /// <summary>
-/// The ghosts of a run that keeps its data: every level race is recorded as it goes, and a win
-/// that beats the level's best (or a win where the level has no ghost to race) is kept as that
-/// level's ghost. Ghosts switched off are neither raced nor kept.
+/// The ghosts of a run that keeps its data: every level race is recorded as it goes, the level's
+/// ghost (if it has one that can be raced) runs beside it, and a win that beats the level's best
+/// (or a win where the level had no ghost to race) is kept as that level's ghost. Ghosts switched
+/// off are neither raced nor kept.
 /// </summary>
 internal sealed class GhostHost
 {
@@ -17,7 +19,7 @@ internal sealed class GhostHost
     private readonly LevelRaceRecorder _recorder;
     private int _loads = -1;
     private bool _decided;
-    private bool _hasGhost;
+    private GhostRace? _race;
 
     private GhostHost(LaunchOptions options, GhostShelf shelf)
     {
@@ -30,6 +32,12 @@ internal sealed class GhostHost
     public static GhostHost? For(LaunchOptions options, GameEngine engine) =>
         engine.DataDir is { } dir ? new GhostHost(options, new GhostShelf(dir, engine.Log)) : null;
 
+    /// <summary>The ghost racing beside the level race under way; null when none does.</summary>
+    public GhostRace? Race => _race;
+
+    /// <summary>The ghost's runner to draw this frame; null while no ghost shows.</summary>
+    public GhostFigure? Figure => _race is { Shown: true, Runner: { } runner } race ? new GhostFigure(runner, race.Shift) : null;
+
     /// <summary>Call after every tick.</summary>
     public void AfterTick(GameEngine engine)
     {
@@ -38,12 +46,16 @@ internal sealed class GhostHost
         {
             _loads = engine.Scenes.LoadCount;
             _decided = _recorder.Level is not { } level || IsOwnCourse(level);
-            _hasGhost = !_decided && GhostSwitch.IsOn(engine.Prefs) && _shelf.Load(_recorder.Level!.Value) != null;
+            _race = !_decided && GhostSwitch.IsOn(engine.Prefs) && _shelf.Load(_recorder.Level!.Value) is { } ghost && engine.FindFirst<RaceGhost>() is { } shown
+                ? new GhostRace(ghost, engine, shown)
+                : null;
         }
+        var on = GhostSwitch.IsOn(engine.Prefs);
+        if (on) _race?.AfterTick(engine);
+        else _race?.Hide();
         if (_decided || RaceOutcome.Read(engine) is not { PlayerWon: true }) return;
         _decided = true;
-        if (!GhostSwitch.IsOn(engine.Prefs)) return;
-        if (engine.FindFirst<EndScreen>()?.records is { BeatBest: true } || !_hasGhost) _shelf.Keep(_recorder.Recording()!);
+        if (on && (engine.FindFirst<EndScreen>()?.Records is { BeatBest: true } || _race == null)) _shelf.Keep(_recorder.Recording()!);
     }
 
     // A course read from a file is not the level its ghost would be raced on.

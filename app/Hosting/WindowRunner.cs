@@ -117,7 +117,7 @@ internal static class WindowRunner
 
             var last = closing || engine.QuitRequested || frame == options.Frames;
             Raylib.BeginDrawing();
-            renderer.Draw(engine, scales.Factor(engine.Prefs));
+            renderer.Draw(engine, scales.Factor(engine.Prefs), ghosts?.Figure);
             if (last && options.Screenshot is { } path && !ScreenCapture.Save(path, Console.Error)) status = ExitCodes.Failure;
             Raylib.EndDrawing();
             // Tells the bench (and the log) how long the start took.

@@ -44,6 +44,9 @@ public abstract class Component
     /// <summary>Changed when this component leaves its type list, so its entry there is dead.</summary>
     internal int IndexStamp { get; set; }
 
+    /// <summary>Its object was outside every static root when it was indexed.</summary>
+    internal bool IndexedMoving { get; set; }
+
     /// <summary>Not destroyed and on an active object: it gets hooks, runs sequences and calls.</summary>
     internal bool IsLive => !IsDestroyed && Owner.ActiveInHierarchy;
 
@@ -70,8 +73,6 @@ public abstract class Component
 
     /// <summary>Where plain log lines go.</summary>
     public ILog Log => Engine.Log;
-
-    // ---- hooks (empty unless a component overrides them) ------------------
 
     /// <summary>Runs when the component is created in a scene (or its object first activates).</summary>
     protected internal virtual void OnCreate() { }
@@ -125,8 +126,6 @@ public abstract class Component
         return copy;
     }
 
-    // ---- timed sequences and calls ---------------------------------------
-
     /// <summary>Starts a timed sequence; its first step runs inside this call.</summary>
     public SequenceHandle StartSequence(IEnumerator<Wait> routine) => Engine.Sequences.Start(this, routine, null);
 
@@ -148,8 +147,6 @@ public abstract class Component
 
     /// <summary>True while a scheduled or repeating call of <paramref name="method"/> is waiting.</summary>
     public bool IsCallPending(string method) => Engine.Calls.IsPending(this, method);
-
-    // ---- scene shortcuts ---------------------------------------------------
 
     /// <summary>The first live component of type T on this object.</summary>
     public T? GetComponent<T>() where T : class => Owner.GetComponent<T>();

@@ -80,7 +80,19 @@ public sealed class SceneObject
     /// Set by a scene builder on a root whose subtree never moves, switches or changes
     /// once the scene is built, so the front end may bake its meshes together.
     /// </summary>
-    public bool IsStatic { get; set; }
+    public bool IsStatic
+    {
+        get => _isStatic;
+        set
+        {
+            if (_isStatic == value) return;
+            _isStatic = value;
+            // The engine keeps the moving parts of a scene apart from its static roots.
+            if (Parent == null) Engine?.Scene.StaticChanged(this);
+        }
+    }
+
+    private bool _isStatic;
 
     public SceneObject GetChild(int index) => _children[index];
 
@@ -121,8 +133,6 @@ public sealed class SceneObject
     }
 
     public bool CompareTag(string tag) => _tag == tag;
-
-    // ---- transform -------------------------------------------------------
 
     /// <summary>Position in the parent's space.</summary>
     public Vector3 LocalPosition
@@ -275,8 +285,6 @@ public sealed class SceneObject
     /// <summary>The physics world's bookkeeping for this object.</summary>
     internal PhysicsNode PhysicsNode;
 
-    // ---- hierarchy -------------------------------------------------------
-
     /// <summary>Moves this object under <paramref name="parent"/> (null: a root).</summary>
     public void SetParent(SceneObject? parent, bool keepWorldPlace = true)
     {
@@ -339,8 +347,6 @@ public sealed class SceneObject
             return null;
         }
     }
-
-    // ---- components ------------------------------------------------------
 
     public T AddComponent<T>() where T : Component, new() => AddComponent(new T());
 

@@ -26,10 +26,10 @@ public static class CampaignScene
         board.NarrowOffset = new Vector2(0f, 30f);
         for (var level = 1; level <= SceneNames.LevelCount; level++) Row(canvas, records, level);
 
-        var component = new CampaignComplete { confetti = [Confetti(engine, -3f), Confetti(engine, 3f), Confetti(engine, 0f)] };
+        var component = new CampaignComplete { Confetti = [Confetti(engine, -3f), Confetti(engine, 3f), Confetti(engine, 0f)] };
         var button = UiKit.Button(canvas, "BtnLevels", Anchor.Bottom, new Vector2(0f, -64f), new Vector2(300f, UiKit.ButtonHeight), "Levels", UiKit.Green, component.Continue);
         button.NarrowOffset = new Vector2(0f, -70f);
-        component.button = button;
+        component.Button = button;
         canvas.AddComponent(component);
         engine.Add(canvas);
     }

@@ -19,13 +19,13 @@ internal static class EndScreenBuilder
     private static readonly Vector2 LoseWide = new(300f, 40f);
     private static readonly Vector2 LoseNarrow = new(0f, 300f);
 
-    public static EndScreen Build(SceneObject canvas, GameController controller, int level, Action levels)
+    public static EndScreen Build(SceneObject canvas, GameController controller, int level, RaceGhost ghost, Action levels)
     {
         controller.TxtScore = UiKit.Text(canvas, nameof(GameController.TxtScore), Anchor.Top, new Vector2(0f, 235f), new Vector2(900f, 90f), "", 64f, UiKit.Gold);
         controller.TxtScore.ShrinkToFit = true;
         controller.TxtScore.NarrowSize = new Vector2(620f, 90f);
 
-        var screen = new EndScreen { level = level, restart = controller.BtnReset };
+        var screen = new EndScreen { Level = level, Restart = controller.BtnReset, Ghost = ghost };
         BuildWin(canvas, controller, screen, level, levels);
         BuildLose(canvas, controller, screen, levels);
         canvas.AddComponent(screen);
@@ -41,21 +41,22 @@ internal static class EndScreenBuilder
         CardBacking(win, "RaceCard", new Vector2(-430f, 390f), new Vector2(-155f, 505f));
         CardLine(win, "TxtThisRace", "This race", 26f, Color.White.WithAlpha(0.75f), new Vector2(-430f, 325f), new Vector2(-155f, 445f));
         var points = CardLine(win, "TxtPoints", "", 44f, Color.White, new Vector2(-430f, 382f), new Vector2(-155f, 497f));
-        win.AddComponent(new ScoreReadout { gameController = controller, label = points });
-        screen.winTime = CardLine(win, "TxtTime", "", 38f, Color.White, new Vector2(-430f, 440f), new Vector2(-155f, 552f));
+        win.AddComponent(new ScoreReadout { GameController = controller, Label = points });
+        screen.WinTime = CardLine(win, "TxtTime", "", 38f, Color.White, new Vector2(-430f, 440f), new Vector2(-155f, 552f));
+        screen.WinGhost = CardLine(win, "TxtGhost", "", 30f, UiKit.Ghostly, new Vector2(-430f, 525f), new Vector2(-155f, 628f));
 
         CardBacking(win, "BestCard", new Vector2(430f, 390f), new Vector2(155f, 505f));
         CardLine(win, "TxtBestTitle", "Level best", 26f, Color.White.WithAlpha(0.75f), new Vector2(430f, 325f), new Vector2(155f, 445f));
-        screen.winBestRank = CardLine(win, "TxtBestRank", "", 38f, UiKit.Gold, new Vector2(430f, 382f), new Vector2(155f, 497f));
-        screen.winBestTime = CardLine(win, "TxtBestTime", "", 36f, Color.White, new Vector2(430f, 440f), new Vector2(155f, 552f));
+        screen.WinBestRank = CardLine(win, "TxtBestRank", "", 38f, UiKit.Gold, new Vector2(430f, 382f), new Vector2(155f, 497f));
+        screen.WinBestTime = CardLine(win, "TxtBestTime", "", 36f, Color.White, new Vector2(430f, 440f), new Vector2(155f, 552f));
 
         var badge = UiKit.Image(win, "NewBest", Anchor.Top, new Vector2(430f, 272f), new Vector2(230f, 58f), Pink, Order + 3);
         badge.NarrowOffset = new Vector2(155f, 408f);
         var badgeText = UiKit.Text(badge.Owner, "Caption", Anchor.Top, badge.Offset, new Vector2(220f, 50f), "New best!", 34f, Color.White);
         badgeText.NarrowOffset = badge.NarrowOffset;
         badgeText.Order = Order + 4;
-        screen.newBest = badge.Owner;
-        screen.confetti = [Confetti(canvas), Confetti(canvas)];
+        screen.NewBest = badge.Owner;
+        screen.Confetti = [Confetti(canvas), Confetti(canvas)];
 
         var last = level == SceneNames.LevelCount;
         controller.BtnNextLevel = EndButton(canvas, nameof(GameController.BtnNextLevel), last ? "Finish" : "Next level", UiKit.Green,
@@ -73,11 +74,11 @@ internal static class EndScreenBuilder
         backing.Sprite = new Sprite("panel");
 
         LoseLine(lose, "TxtWhy", "Your rival reached the finish", 34f, Color.White, -60f);
-        screen.loseGap = LoseLine(lose, "TxtGap", "", 44f, UiKit.Gold, -10f);
-        screen.loseProgress = LoseLine(lose, "TxtProgress", "", 30f, Color.White, 50f);
+        screen.LoseGap = LoseLine(lose, "TxtGap", "", 44f, UiKit.Gold, -10f);
+        screen.LoseProgress = LoseLine(lose, "TxtProgress", "", 30f, Color.White, 50f);
         var bar = lose.AddChild(new SceneObject("ProgressBar"));
         bar.AddComponent(new PanelGroup { BlocksInput = false });
-        screen.progressBar = bar.AddComponent(new Slider
+        screen.ProgressBar = bar.AddComponent(new Slider
         {
             Anchor = Anchor.Center, Offset = LoseWide + new Vector2(-10f, 95f), NarrowOffset = LoseNarrow + new Vector2(-10f, 85f),
             Size = new Vector2(440f, 26f), Order = Order + 1,

@@ -37,21 +37,21 @@ public static class LevelSelectScene
 
         var cards = new Button[SceneNames.LevelCount];
         var unlocked = new bool[cards.Length];
-        var select = new LevelSelect { cards = cards, unlocked = unlocked };
+        var select = new LevelSelect { Cards = cards, Unlocked = unlocked };
         for (var i = 0; i < cards.Length; i++)
         {
             var level = i + 1;
             unlocked[i] = records.IsUnlocked(level);
             cards[i] = Card(canvas, level, unlocked[i], records, () => select.Play(level - 1));
         }
-        select.focusRing = UiKit.Image(canvas, "FocusRing", Anchor.Center, Vector2.Zero, WideCard + new Vector2(30f), UiKit.Gold, order: 28);
-        select.focusRing.NarrowSize = NarrowCard + new Vector2(22f);
-        select.focusRing.Sprite = new Sprite("panel");
-        select.focused = Math.Clamp(StartingCard(engine.Prefs, records), 0, cards.Length - 1);
+        select.FocusRing = UiKit.Image(canvas, "FocusRing", Anchor.Center, Vector2.Zero, WideCard + new Vector2(30f), UiKit.Gold, order: 28);
+        select.FocusRing.NarrowSize = NarrowCard + new Vector2(22f);
+        select.FocusRing.Sprite = new Sprite("panel");
+        select.Focused = Math.Clamp(StartingCard(engine.Prefs, records), 0, cards.Length - 1);
 
         var back = UiKit.Button(canvas, "BtnBack", Anchor.Bottom, new Vector2(0f, -56f), new Vector2(240f, UiKit.ButtonHeight), "Back", UiKit.Plum, select.Back);
         back.NarrowOffset = new Vector2(0f, -60f);
-        select.settings = SettingsScreenBuilder.Build(canvas, launch.VSyncOffered, new Vector2(-60f, 52f));
+        select.Settings = SettingsScreenBuilder.Build(canvas, launch.VSyncOffered, new Vector2(-60f, 52f));
         canvas.AddComponent(select);
         engine.Add(canvas);
     }

@@ -12,7 +12,7 @@ internal static class PauseMenuBuilder
     {
         var holder = canvas.AddChild(new SceneObject("Pause"));
         var panel = holder.AddChild(new SceneObject("PausePanel"));
-        var menu = holder.AddComponent(new PauseMenu { panel = panel, settings = settings, gameController = controller });
+        var menu = holder.AddComponent(new PauseMenu { Panel = panel, Settings = settings, GameController = controller });
 
         // Catches clicks around the buttons, so none of them reaches the race behind.
         UiKit.Shade(panel, Order);

@@ -37,16 +37,16 @@ public static class SplashScene
             "Paint your way down!", 40f, Color.White.WithAlpha(0f));
         splash.AddComponent(new SplashTitle
         {
-            letters = letters,
-            letterX = letterX,
-            stroke = stroke,
-            subtitle = subtitle,
-            onComplete = view.OnAnimationComplete,
+            Letters = letters,
+            LetterX = letterX,
+            Stroke = stroke,
+            Subtitle = subtitle,
+            OnComplete = view.OnAnimationComplete,
         });
 
         var prompt = UiKit.Text(splash, "Prompt", Anchor.Center, new Vector2(0f, 200f), new Vector2(700f, 70f), "Click to start", 50f, Color.White.WithAlpha(0f));
         prompt.Outline = prompt.Outline.WithAlpha(0f);
-        var start = splash.AddComponent(new SplashStart { view = view, prompt = prompt });
+        var start = splash.AddComponent(new SplashStart { View = view, Prompt = prompt });
         view.onSplashAnimationComplete = start.ShowPrompt;
         // Beneath everything else: a click anywhere but on the levels button goes on.
         var anywhere = UiKit.Button(splash, "StartControl", Anchor.Center, Vector2.Zero, UiKit.FullScreen, "", Color.Clear, start.Begin);

@@ -14,6 +14,9 @@ internal static class UiKit
     public static readonly Color Orange = Color.FromBytes(255, 160, 60);
     public static readonly Color Sky = Color.FromBytes(64, 160, 230);
 
+    /// <summary>The ghost's colour: a pale, cool white.</summary>
+    public static readonly Color Ghostly = Color.FromBytes(205, 228, 255);
+
     /// <summary>The least height of a button, in reference pixels: 44 screen pixels in the smallest narrow frame.</summary>
     public const float ButtonHeight = 72f;
 

@@ -7,10 +7,10 @@ public sealed class CampaignComplete : Component
 {
     private const float BurstSeconds = 1.6f;
 
-    public ParticleEffect[] confetti = [];
+    public ParticleEffect[] Confetti = [];
 
     /// <summary>The button that goes on to the level select.</summary>
-    public Button button = null!;
+    public Button Button = null!;
 
     private float _untilBurst;
     private int _next;
@@ -19,10 +19,10 @@ public sealed class CampaignComplete : Component
     {
         if (Input.KeyWentDown(Key.Enter) || Input.KeyWentDown(Key.Space) || Input.KeyWentDown(Key.Escape)) Continue();
         _untilBurst -= Time.DeltaTime;
-        if (_untilBurst > 0f || confetti.Length == 0) return;
+        if (_untilBurst > 0f || Confetti.Length == 0) return;
         _untilBurst = BurstSeconds;
-        confetti[_next].Play();
-        _next = (_next + 1) % confetti.Length;
+        Confetti[_next].Play();
+        _next = (_next + 1) % Confetti.Length;
     }
 
     public void Continue() => Scenes.Load(SceneNames.LevelSelect);

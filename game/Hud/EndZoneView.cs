@@ -19,44 +19,44 @@ public sealed class EndZoneView : Component
     /// <summary>The least height the view takes in, once the runner is down near the stages.</summary>
     private const float LeastSpan = 6f;
 
-    public PlayerController player = null!;
-    public CameraController follow = null!;
-    public Camera view = null!;
+    public PlayerController Player = null!;
+    public CameraController Follow = null!;
+    public Camera View = null!;
 
     /// <summary>How the view is turned over the end zone.</summary>
-    public Vector3 frameAngles;
+    public Vector3 FrameAngles;
 
     /// <summary>The middle of the end zone across, and the height below the stages the view reaches down to.</summary>
-    public Vector3 zoneMiddle;
-    public float zoneBottom;
+    public Vector3 ZoneMiddle;
+    public float ZoneBottom;
 
     /// <summary>The stretch across the end zone that must stay in sight, however narrow the window.</summary>
-    public (Vector3 From, Vector3 To) rowSpan;
+    public (Vector3 From, Vector3 To) RowSpan;
 
     private (Vector3 From, Vector3 To)? _raceSpan;
     private float _eased;
     private bool _released;
 
-    protected override void OnStart() => _raceSpan = view.KeepInView;
+    protected override void OnStart() => _raceSpan = View.KeepInView;
 
     protected override void OnLateFrame()
     {
-        if (_released || !player.hasReachedGoal) return;
+        if (_released || !Player.hasReachedGoal) return;
         if (Dancing)
         {
             _released = true;
-            view.Framing = null;
-            view.KeepInView = _raceSpan;
+            View.Framing = null;
+            View.KeepInView = _raceSpan;
             return;
         }
         _eased = MathF.Min(1f, _eased + Time.DeltaTime / EaseSeconds);
         var weight = _eased * _eased * (3f - 2f * _eased);
-        var rotation = EulerAngles.ToQuaternion(frameAngles);
-        var span = MathF.Max(LeastSpan, player.Owner.Position.Y + AboveRunner - zoneBottom);
-        var middle = zoneMiddle with { Y = zoneBottom + span * 0.5f };
-        var distance = span * 0.5f / MathF.Tan(float.DegreesToRadians(view.FieldOfView) * 0.5f);
-        view.Framing = new CameraFraming(middle - Vector3.Transform(Vector3.UnitZ, rotation) * distance, rotation, weight);
-        view.KeepInView = rowSpan;
+        var rotation = EulerAngles.ToQuaternion(FrameAngles);
+        var span = MathF.Max(LeastSpan, Player.Owner.Position.Y + AboveRunner - ZoneBottom);
+        var middle = ZoneMiddle with { Y = ZoneBottom + span * 0.5f };
+        var distance = span * 0.5f / MathF.Tan(float.DegreesToRadians(View.FieldOfView) * 0.5f);
+        View.Framing = new CameraFraming(middle - Vector3.Transform(Vector3.UnitZ, rotation) * distance, rotation, weight);
+        View.KeepInView = RowSpan;
     }
 
     // The dance view leaves the camera at its own sideways and forward place for good.
@@ -64,7 +64,7 @@ public sealed class EndZoneView : Component
     {
         get
         {
-            var (camera, dance) = (follow.Owner.Position, follow.danceView.Position);
+            var (camera, dance) = (Follow.Owner.Position, Follow.danceView.Position);
             return camera.X == dance.X && camera.Z == dance.Z;
         }
     }

@@ -13,28 +13,28 @@ public sealed class LevelSelect : Component
     public const int WideColumns = 5;
     public const int NarrowColumns = 2;
 
-    public Button[] cards = [];
-    public bool[] unlocked = [];
-    public Image focusRing = null!;
-    public SettingsPanel settings = null!;
+    public Button[] Cards = [];
+    public bool[] Unlocked = [];
+    public Image FocusRing = null!;
+    public SettingsPanel Settings = null!;
 
     /// <summary>The chosen card, from 0.</summary>
-    public int focused;
+    public int Focused;
 
     private Vector2 _pointer = new(float.NaN);
 
-    protected override void OnStart() => Focus(focused);
+    protected override void OnStart() => Focus(Focused);
 
     protected override void OnFrame()
     {
-        if (settings.panel.ActiveSelf) return;
+        if (Settings.Panel.ActiveSelf) return;
         var screen = Input.Frame.ScreenSize == Vector2.Zero ? new Vector2(UiElement.ReferenceWidth, UiElement.ReferenceHeight) : Input.Frame.ScreenSize;
         var columns = UiElement.IsNarrow(screen) ? NarrowColumns : WideColumns;
         if (Input.KeyWentDown(Key.Left)) Move(-1);
         if (Input.KeyWentDown(Key.Right)) Move(1);
         if (Input.KeyWentDown(Key.Up)) Move(-columns);
         if (Input.KeyWentDown(Key.Down)) Move(columns);
-        if (Input.KeyWentDown(Key.Enter) || Input.KeyWentDown(Key.Space)) Play(focused);
+        if (Input.KeyWentDown(Key.Enter) || Input.KeyWentDown(Key.Space)) Play(Focused);
         if (Input.KeyWentDown(Key.Escape)) Back();
 
         // Only a pointer that moves chooses, so a still one does not fight the keys.
@@ -42,28 +42,28 @@ public sealed class LevelSelect : Component
         if (pointer == _pointer) return;
         _pointer = pointer;
         var at = new Vector2(pointer.X, screen.Y - pointer.Y);
-        for (var i = 0; i < cards.Length; i++)
-            if (cards[i].ScreenRect(screen).Contains(at)) Focus(i);
+        for (var i = 0; i < Cards.Length; i++)
+            if (Cards[i].ScreenRect(screen).Contains(at)) Focus(i);
     }
 
     private void Move(int by)
     {
-        var next = focused + by;
-        if (next >= 0 && next < cards.Length) Focus(next);
+        var next = Focused + by;
+        if (next >= 0 && next < Cards.Length) Focus(next);
     }
 
     public void Focus(int card)
     {
-        focused = card;
-        focusRing.Offset = cards[card].Offset;
-        focusRing.NarrowOffset = cards[card].NarrowOffset;
+        Focused = card;
+        FocusRing.Offset = Cards[card].Offset;
+        FocusRing.NarrowOffset = Cards[card].NarrowOffset;
     }
 
     /// <summary>Opens the level of <paramref name="card"/> through the loader, if it is unlocked.</summary>
     public void Play(int card)
     {
         Focus(card);
-        if (!unlocked[card]) return;
+        if (!Unlocked[card]) return;
         Prefs.SetInt(PrefKeys.LevelProgress, card + 1);
         Scenes.Load(SceneNames.LoaderIndex);
     }

@@ -8,9 +8,9 @@ namespace Brushfall.Game.Hud;
 /// </summary>
 public sealed class PauseMenu : Component
 {
-    public SceneObject panel = null!;
-    public SettingsPanel settings = null!;
-    public GameController gameController = null!;
+    public SceneObject Panel = null!;
+    public SettingsPanel Settings = null!;
+    public GameController GameController = null!;
 
     private bool escapeWasHeld;
 
@@ -25,30 +25,30 @@ public sealed class PauseMenu : Component
 
     private void Toggle()
     {
-        if (settings.panel.ActiveSelf) settings.Close();
-        else if (panel.ActiveSelf) Resume();
+        if (Settings.Panel.ActiveSelf) Settings.Close();
+        else if (Panel.ActiveSelf) Resume();
         else Open();
     }
 
     public void Open()
     {
-        panel.SetActive(true);
+        Panel.SetActive(true);
         GameManager.instance.isGamePaused = true;
     }
 
     public void Resume()
     {
-        panel.SetActive(false);
+        Panel.SetActive(false);
         GameManager.instance.isGamePaused = false;
     }
 
-    public void Restart() => gameController.RestartLevel();
+    public void Restart() => GameController.RestartLevel();
 
     /// <summary>Leaves the race for the level select.</summary>
     public void Levels() => Scenes.Load(SceneNames.LevelSelect);
 
     /// <summary>The settings take the menu's place; closing them brings the menu back.</summary>
-    public void OpenSettings() => settings.Open(panel);
+    public void OpenSettings() => Settings.Open(Panel);
 
     public void Quit() => Engine.RequestQuit();
 }

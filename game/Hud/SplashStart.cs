@@ -9,8 +9,8 @@ namespace Brushfall.Game.Hud;
 /// </summary>
 public sealed class SplashStart : Component
 {
-    public SplashView view = null!;
-    public TextLabel prompt = null!;
+    public SplashView View = null!;
+    public TextLabel Prompt = null!;
 
     private float _shownFor = -1f;
 
@@ -27,11 +27,11 @@ public sealed class SplashStart : Component
         if (_shownFor < 0f) return;
         _shownFor += Time.DeltaTime;
         var alpha = MathF.Min(1f, _shownFor * 3f) * (0.75f + 0.25f * MathF.Cos(_shownFor * 4f));
-        prompt.Color = prompt.Color.WithAlpha(alpha);
-        prompt.Outline = prompt.Outline.WithAlpha(alpha);
+        Prompt.Color = Prompt.Color.WithAlpha(alpha);
+        Prompt.Outline = Prompt.Outline.WithAlpha(alpha);
     }
 
-    public void Begin() => view.NextScene();
+    public void Begin() => View.NextScene();
 
     public void Levels() => Scenes.Load(SceneNames.LevelSelect);
 }

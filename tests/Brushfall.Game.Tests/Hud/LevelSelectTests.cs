@@ -30,25 +30,25 @@ public class LevelSelectTests
     {
         var select = Open("""{ "kLevelUnlocked": 3, "kBestRank1": "Master", "kBestTime1": 21.94, "kBestRank2": "Noob", "kBestTime2": 64.5 }""");
 
-        Assert.Equal([true, true, true, false, false, false, false, false, false, false], select.unlocked);
+        Assert.Equal([true, true, true, false, false, false, false, false, false, false], select.Unlocked);
         Assert.Equal("First Strokes", Label(1, "Name").Text);
         Assert.Equal(("\u2605 Master", "Best 21.9 s"), (Label(1, "Rank").Text, Label(1, "Time").Text));
         Assert.Equal(("\u2605 Noob", "Best 1:04.5"), (Label(2, "Rank").Text, Label(2, "Time").Text));
         Assert.Equal("Not won yet", Label(3, "Rank").Text);
         Assert.Equal("Locked", Label(4, "Rank").Text);
         // Where the title's start would go on: the furthest level reached.
-        Assert.Equal(2, select.focused);
+        Assert.Equal(2, select.Focused);
     }
 
     [Fact]
     public void Arrows_move_the_ring_Enter_plays_an_unlocked_level_and_a_locked_one_stays_shut()
     {
         var select = Open("""{ "kLevelUnlocked": 7, "kLevelProgress": 2 }""");
-        Assert.Equal(1, select.focused);
+        Assert.Equal(1, select.Focused);
 
         _pointer.Press(Key.Down);
-        Assert.Equal(6, select.focused);
-        Assert.Equal(select.cards[6].Offset, select.focusRing.Offset);
+        Assert.Equal(6, select.Focused);
+        Assert.Equal(select.Cards[6].Offset, select.FocusRing.Offset);
         _pointer.Press(Key.Right);
         _pointer.Press(Key.Enter);
         Assert.Equal(SceneNames.LevelSelect, _engine.Scenes.ActiveName);
@@ -65,13 +65,13 @@ public class LevelSelectTests
     {
         var select = Open("""{ "kLevelUnlocked": 10 }""");
 
-        _pointer.Hover(select.cards[8]);
-        Assert.Equal(8, select.focused);
+        _pointer.Hover(select.Cards[8]);
+        Assert.Equal(8, select.Focused);
         _pointer.Press(Key.Escape);
         Assert.Equal(SceneNames.Splash, _engine.Scenes.ActiveName);
 
         select = Open("""{ "kLevelUnlocked": 10 }""", screen: new Vector2(400f, 700f));
-        _pointer.Click(select.cards[3]);
+        _pointer.Click(select.Cards[3]);
         _engine.RunUntil(() => _engine.Scenes.ActiveName == "Level4", maxSeconds: 3f);
         Assert.Equal(4, _engine.Prefs.GetInt(PrefKeys.LevelProgress));
     }
@@ -83,7 +83,7 @@ public class LevelSelectTests
 
         _pointer.Press(Key.Down);
         _pointer.Press(Key.Down);
-        Assert.Equal(4, select.focused);
-        Assert.Equal(select.cards[4].NarrowOffset, select.focusRing.NarrowOffset);
+        Assert.Equal(4, select.Focused);
+        Assert.Equal(select.Cards[4].NarrowOffset, select.FocusRing.NarrowOffset);
     }
 }
