@@ -6,7 +6,6 @@ namespace Brushfall.Game.Content.Sound.Music;
 /// </summary>
 internal static class RaceForm
 {
-    public const int Bars = 24;
     public const int Verse = 4;
     public const int Chorus = 12;
     public const int Breather = 20;
