@@ -37,7 +37,7 @@ public sealed class AudioClip(string name, float seconds, Func<int, float[]> ren
         return false;
     }
 
-    /// <summary>Starts rendering at <paramref name="rate"/> in the background, so the first play finds it ready.</summary>
+    /// <summary>Has the clip rendered at <paramref name="rate"/> in the background, after those asked for before, so its first play finds it ready.</summary>
     public void Prepare(int rate) => At(rate).Start();
 
     private Rendering At(int rate) => _byRate.GetOrAdd(rate, static (r, clip) => new Rendering(() => clip.Checked(clip._render(r), r)), this);
@@ -57,20 +57,7 @@ public sealed class AudioClip(string name, float seconds, Func<int, float[]> ren
 
         public void Start()
         {
-            if (Interlocked.Exchange(ref _started, 1) == 0 && !Samples.IsValueCreated)
-                ThreadPool.UnsafeQueueUserWorkItem(static s => Make(s), Samples, preferLocal: false);
-        }
-
-        // A clip that fails keeps its fault for whoever asks for it next; it must not end the run here.
-        private static void Make(Lazy<float[]> samples)
-        {
-            try
-            {
-                _ = samples.Value;
-            }
-            catch (Exception)
-            {
-            }
+            if (Interlocked.Exchange(ref _started, 1) == 0 && !Samples.IsValueCreated) ClipMaker.Make(Samples);
         }
     }
 }

@@ -38,7 +38,11 @@ public sealed class RaceSounds : Component
         var audio = Find(ObjectNames.AudioController);
         _effects = audio?.GetComponent<SoundEffects>();
         _music = audio?.GetComponent<MusicDirector>();
-        _music?.PlayRace(MusicThemes.ForTheme(Theme));
+        var music = MusicThemes.ForTheme(Theme);
+        // The theme is made first: the race's effects are short and ready long before they are needed.
+        Engine.Audio.Prepare(music);
+        foreach (var clip in SoundBank.Race) Engine.Audio.Prepare(clip);
+        _music?.PlayRace(music);
     }
 
     /// <summary>The effect <paramref name="e"/> plays and the group it plays in; no clip for a happening that is heard elsewhere (a gate) or not at all.</summary>

@@ -44,7 +44,8 @@ public sealed class SoundEffects : Component
         _botPaint = Owner.AddComponent(new AudioChannel { Clip = SoundBank.Paint, Loop = true, Gain = 0f });
         Engine.Pointer.Clicked += _ => Play(EffectGroup.Interface, SoundBank.Click);
         Engine.Pointer.Switched += s => Play(EffectGroup.Interface, s.Value == s.Max ? SoundBank.SwitchOn : SoundBank.SwitchOff);
-        foreach (var clip in SoundBank.All) Engine.Audio.Prepare(clip);
+        // Only the interface's sounds now; a race makes its own when its scene is built.
+        foreach (var clip in SoundBank.Interface) Engine.Audio.Prepare(clip);
     }
 
     /// <summary>Plays <paramref name="clip"/> once on its group's channel, for the player's runner or, quieter and to the side, the rival's.</summary>

@@ -47,12 +47,18 @@ public static class SoundBank
     public static AudioClip SwitchOn { get; } = Mono("switch on", 0.2f, rate => InterfaceEffects.Switch(rate, on: true), 0.44f);
     public static AudioClip SwitchOff { get; } = Mono("switch off", 0.2f, rate => InterfaceEffects.Switch(rate, on: false), 0.44f);
 
-    /// <summary>Every effect, for making them ahead of their first play.</summary>
-    public static IReadOnlyList<AudioClip> All { get; } =
+    /// <summary>The effects of a race, made when its scene is built.</summary>
+    public static IReadOnlyList<AudioClip> Race { get; } =
     [
         Gate, .. PowerBoosts, .. SpeedBoosts, TeleportOut, TeleportIn, KnockOut, SpikeHit, SpringStun, KnockAside, Paint, Finish,
-        .. Landings, LoserLanding, .. Reveals, Win, Lose, Click, SwitchOn, SwitchOff,
+        .. Landings, LoserLanding, .. Reveals, Win, Lose,
     ];
+
+    /// <summary>The buttons' and switches' sounds, made as the game starts.</summary>
+    public static IReadOnlyList<AudioClip> Interface { get; } = [Click, SwitchOn, SwitchOff];
+
+    /// <summary>Every effect.</summary>
+    public static IReadOnlyList<AudioClip> All { get; } = [.. Race, .. Interface];
 
     /// <summary>The landing or reveal of <paramref name="rank"/>; null for no rank.</summary>
     public static AudioClip? ByRank(IReadOnlyList<AudioClip> clips, string? rank) =>

@@ -196,4 +196,27 @@ public class SoundMixerTests
         Assert.Equal(480, clip.Samples(4800).Length);
         Assert.Equal(2, made);
     }
+
+    [Fact]
+    public void Clips_made_in_the_background_are_made_one_at_a_time_in_the_order_asked()
+    {
+        var order = new List<string>();
+        var making = 0;
+        var most = 0;
+        AudioClip Slow(string name) => new(name, 0.1f, rate =>
+        {
+            most = Math.Max(most, Interlocked.Increment(ref making));
+            Thread.Sleep(30);
+            lock (order) order.Add(name);
+            Interlocked.Decrement(ref making);
+            return new float[rate / 10];
+        });
+        var clips = new[] { Slow("first"), Slow("second"), Slow("third") };
+
+        foreach (var clip in clips) clip.Prepare(Rate);
+        foreach (var clip in clips) clip.Samples(Rate);
+
+        Assert.Equal(["first", "second", "third"], order);
+        Assert.Equal(1, most);
+    }
 }
