@@ -37,8 +37,15 @@ internal sealed unsafe class FontSheets : IDisposable
     /// <summary>The sheets of the font in <paramref name="path"/> with <paramref name="codepoints"/>, or null where it cannot be read.</summary>
     public static FontSheets? Make(string path, int[] codepoints)
     {
-        if (!File.Exists(path)) return null;
-        var bytes = File.ReadAllBytes(path);
+        byte[] bytes;
+        try
+        {
+            bytes = File.ReadAllBytes(path);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
         GlyphInfo* glyphs;
         fixed (byte* data = bytes)
         fixed (int* points = codepoints)
