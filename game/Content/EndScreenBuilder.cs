@@ -35,7 +35,7 @@ internal static class EndScreenBuilder
     private static void BuildWin(SceneObject canvas, GameController controller, EndScreen screen, int level, Action levels)
     {
         // In a narrow window the words come lower, under the corner's settings button.
-        var win = controller.ImgWin = Banner(canvas, nameof(GameController.ImgWin), "You win!", UiKit.Gold, Anchor.Top, new Vector2(0f, 125f), new Vector2(0f, 250f));
+        var win = controller.ImgWin = Banner(canvas, nameof(GameController.ImgWin), "You win!", UiKit.Gold, Anchor.Top, new Vector2(0f, 125f), new Vector2(0f, 258f));
         controller.TxtScore.NarrowOffset = new Vector2(0f, 355f);
 
         CardBacking(win, "RaceCard", new Vector2(-430f, 390f), new Vector2(-155f, 505f));
@@ -49,8 +49,9 @@ internal static class EndScreenBuilder
         screen.winBestRank = CardLine(win, "TxtBestRank", "", 38f, UiKit.Gold, new Vector2(430f, 382f), new Vector2(155f, 497f));
         screen.winBestTime = CardLine(win, "TxtBestTime", "", 36f, Color.White, new Vector2(430f, 440f), new Vector2(155f, 552f));
 
+        // Over the card's top edge; in a narrow window the caption leaves no room there, so over its heading.
         var badge = UiKit.Image(win, "NewBest", Anchor.Top, new Vector2(430f, 272f), new Vector2(230f, 58f), Pink, Order + 3);
-        badge.NarrowOffset = new Vector2(155f, 408f);
+        badge.NarrowOffset = new Vector2(155f, 445f);
         var badgeText = UiKit.Text(badge.Owner, "Caption", Anchor.Top, badge.Offset, new Vector2(220f, 50f), "New best!", 34f, Color.White);
         badgeText.NarrowOffset = badge.NarrowOffset;
         badgeText.Order = Order + 4;
@@ -102,8 +103,10 @@ internal static class EndScreenBuilder
 
     private static SceneObject Banner(SceneObject canvas, string name, string text, Color color, Anchor anchor, Vector2 offset, Vector2? narrow)
     {
+        // Shorter in a narrow window, to stand clear of the settings' gear just above the win's.
         var image = UiKit.Image(canvas, name, anchor, offset, new Vector2(520f, 130f), color, Order);
         image.NarrowOffset = narrow;
+        image.NarrowSize = new Vector2(520f, 114f);
         var caption = UiKit.Text(image.Owner, "Caption", anchor, offset, new Vector2(500f, 110f), text, 80f, Color.White);
         caption.NarrowOffset = narrow;
         caption.Order = Order + 1;

@@ -6,6 +6,9 @@ namespace Brushfall.Game.Hud;
 /// Once the player's runner is past the finish line, the drawn view eases back to take in the
 /// runner and the stage row below it together, as wide as the row slides, and closes in as the
 /// runner comes down, so the player sees the row move while hovering and where the runner lands.
+/// A narrow window keeps only the row's own width in sight, where it passes under the runner:
+/// taking in its whole slide there leaves the stages too small to read. The foot of the view
+/// stays just below the stages, so a tall window's spare height goes above them, round the runner.
 /// The win's dance view takes over from it. Only the picture moves: the camera object follows
 /// as it always does.
 /// </summary>
@@ -19,6 +22,12 @@ public sealed class EndZoneView : Component
     /// <summary>The least height the view takes in, once the runner is down near the stages.</summary>
     private const float LeastSpan = 6f;
 
+    /// <summary>Room kept at either side of what must stay in sight, as a share of the view's width.</summary>
+    private const float SideRoom = 0.05f;
+
+    /// <summary>The top of the screen that the race's map and buttons take, kept clear of the runner.</summary>
+    private const float HudShare = 0.15f;
+
     public PlayerController player = null!;
     public CameraController follow = null!;
     public Camera view = null!;
@@ -30,8 +39,9 @@ public sealed class EndZoneView : Component
     public Vector3 zoneMiddle;
     public float zoneBottom;
 
-    /// <summary>The stretch across the end zone that must stay in sight, however narrow the window.</summary>
+    /// <summary>The stretch across the end zone that must stay in sight: all the row's slide, and in a narrow window the row's own width.</summary>
     public (Vector3 From, Vector3 To) rowSpan;
+    public (Vector3 From, Vector3 To) narrowRowSpan;
 
     private (Vector3 From, Vector3 To)? _raceSpan;
     private float _eased;
@@ -52,11 +62,15 @@ public sealed class EndZoneView : Component
         _eased = MathF.Min(1f, _eased + Time.DeltaTime / EaseSeconds);
         var weight = _eased * _eased * (3f - 2f * _eased);
         var rotation = EulerAngles.ToQuaternion(frameAngles);
-        var span = MathF.Max(LeastSpan, player.Owner.Position.Y + AboveRunner - zoneBottom);
+        var screen = WindowSize.Of(Input);
+        var across = UiElement.IsNarrow(screen) ? narrowRowSpan : rowSpan;
+        var high = MathF.Max(LeastSpan, player.Owner.Position.Y + AboveRunner - zoneBottom) / (1f - HudShare);
+        var wide = (across.To.X - across.From.X) / (1f - 2f * SideRoom);
+        var span = MathF.Max(high, wide * screen.Y / screen.X);
         var middle = zoneMiddle with { Y = zoneBottom + span * 0.5f };
         var distance = span * 0.5f / MathF.Tan(float.DegreesToRadians(view.FieldOfView) * 0.5f);
         view.Framing = new CameraFraming(middle - Vector3.Transform(Vector3.UnitZ, rotation) * distance, rotation, weight);
-        view.KeepInView = rowSpan;
+        view.KeepInView = across;
     }
 
     // The dance view leaves the camera at its own sideways and forward place for good.

@@ -4,8 +4,8 @@ namespace Brushfall.Game.Hud;
 
 /// <summary>
 /// The level select: a card per level, the chosen one ringed. Arrows move the choice, Enter
-/// plays it, Esc goes back to the title; the pointer chooses the card it rests on and a click
-/// plays it. A locked card can be chosen but not played.
+/// plays it, Esc goes back to the title (or closes the settings over it); the pointer chooses
+/// the card it moves onto and a click plays it. A locked card can be chosen but not played.
 /// </summary>
 public sealed class LevelSelect : Component
 {
@@ -27,8 +27,12 @@ public sealed class LevelSelect : Component
 
     protected override void OnFrame()
     {
-        if (settings.panel.ActiveSelf) return;
-        var screen = Input.Frame.ScreenSize == Vector2.Zero ? new Vector2(UiElement.ReferenceWidth, UiElement.ReferenceHeight) : Input.Frame.ScreenSize;
+        if (settings.panel.ActiveSelf)
+        {
+            if (Input.KeyWentDown(Key.Escape)) settings.Close();
+            return;
+        }
+        var screen = WindowSize.Of(Input);
         var columns = UiElement.IsNarrow(screen) ? NarrowColumns : WideColumns;
         if (Input.KeyWentDown(Key.Left)) Move(-1);
         if (Input.KeyWentDown(Key.Right)) Move(1);
@@ -37,10 +41,13 @@ public sealed class LevelSelect : Component
         if (Input.KeyWentDown(Key.Enter) || Input.KeyWentDown(Key.Space)) Play(focused);
         if (Input.KeyWentDown(Key.Escape)) Back();
 
-        // Only a pointer that moves chooses, so a still one does not fight the keys.
+        // Only a pointer that moves chooses, so a still one does not fight the keys, nor one left
+        // resting on a card by the click that opened this screen take the choice from where the player left off.
         var pointer = Input.MousePosition;
+        var first = float.IsNaN(_pointer.X);
         if (pointer == _pointer) return;
         _pointer = pointer;
+        if (first) return;
         var at = new Vector2(pointer.X, screen.Y - pointer.Y);
         for (var i = 0; i < cards.Length; i++)
             if (cards[i].ScreenRect(screen).Contains(at)) Focus(i);

@@ -38,10 +38,10 @@ public class EndZoneTests
         engine.RunFrames(1);
         var rooms = RankTable.Ranks.Select(rank =>
         {
-            var block = engine.Find("Block" + rank)!;
-            var label = block.GetComponent<TextLabel>()!;
+            var name = engine.Find("Block" + rank)!.FindInSubtree("StageName")!;
+            var label = name.GetComponent<TextLabel>()!;
             Assert.Equal(rank, label.Text);
-            var centre = block.Position + label.WorldOffset;
+            var centre = name.Position + label.WorldOffset;
             return (Rank: rank, Min: new Vector2(centre.X, centre.Y) - label.WorldRoom * 0.5f, Max: new Vector2(centre.X, centre.Y) + label.WorldRoom * 0.5f);
         }).ToList();
 
