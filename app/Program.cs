@@ -34,6 +34,14 @@ internal static class Program
     };
 
     // The file is checked like any level first; only a clean one is played.
+    // A kept ghost is named as it lies in the data folder (ghosts/level3.rec) when no such file is here.
+    private static string InDataFolder(LaunchOptions options, string path)
+    {
+        if (Path.IsPathRooted(path) || File.Exists(path)) return path;
+        var kept = Path.Combine(DataDirectory.Resolve(options.DataDir), path);
+        return File.Exists(kept) ? kept : path;
+    }
+
     private static int WithLevelFile(LaunchOptions options, string path)
     {
         if ((options.Level ?? LevelCheckRunner.NumberOf(path)) is not { } level || !LevelCheckRunner.IsLevel(level))
@@ -52,7 +60,7 @@ internal static class Program
         ReplayFile recording;
         try
         {
-            recording = ReplayFile.Load(path);
+            recording = ReplayFile.Load(InDataFolder(options, path));
         }
         catch (InvalidDataException ex)
         {
@@ -61,6 +69,6 @@ internal static class Program
         }
         if (options.Headless) return RaceRunner.Replay(recording, Console.Out, options);
         var header = recording.Header;
-        return WindowGuard.Run(() => WindowRunner.Run(options with { Level = header.Level, Seed = header.Seed, Start = true }, recording));
+        return WindowGuard.Run(() => WindowRunner.Run(options with { Level = header.Level, Seed = header.Seed, Start = header.Start }, recording));
     }
 }

@@ -20,11 +20,11 @@ internal static class AudioBench
 
     public static IEnumerable<Figure> Run()
     {
-        yield return new Figure("audio_race_peak_dbfs", RacePeak(), "dBFS");
+        yield return Figure.Single("audio_race_peak_dbfs", RacePeak(), "dBFS");
         if (DevicePlay() is var (thread, process))
         {
-            yield return new Figure("audio_thread_cpu_pct", thread, "%");
-            yield return new Figure("audio_process_cpu_pct", process, "%");
+            yield return Figure.Single("audio_thread_cpu_pct", thread, "%");
+            yield return Figure.Single("audio_process_cpu_pct", process, "%");
         }
     }
 

@@ -10,16 +10,15 @@ namespace Brushfall.Bench;
 /// How much faster than real time the headless level-10 race runs with the scripted player at
 /// the finger: game seconds per wall second over whole races, start to end screen. The races
 /// follow each other by restarts in one engine, as in a balance run, after a few seconds of
-/// them so every path is compiled at its final tier; the figure is the median race.
+/// them so every path is compiled; a round is a race.
 /// </summary>
 internal static class AutoplayRace
 {
     private const float Frame = 1f / 60f;
-    private const int Races = 7;
     private const double WarmUpSeconds = 3.0;
     private const float TimeLimit = 600f;
 
-    public static Figure Run()
+    public static Figure Run(int rounds)
     {
         var engine = new GameEngine(new EngineOptions { Seed = 1, Log = new SilentLog() });
         engine.Input.Source = new Autoplayer(engine, 1);
@@ -28,10 +27,9 @@ internal static class AutoplayRace
         do Race(engine);
         while (warmUp.Elapsed.TotalSeconds < WarmUpSeconds);
 
-        var factors = new double[Races];
-        for (var i = 0; i < Races; i++) factors[i] = Race(engine);
-        Array.Sort(factors);
-        return new Figure("sim_realtime_factor", factors[Races / 2], "x");
+        var factors = new double[rounds];
+        for (var i = 0; i < rounds; i++) factors[i] = Race(engine);
+        return Figure.Of("sim_realtime_factor", factors, "x");
     }
 
     /// <summary>Restarts the level and plays it to its end screen; returns game seconds per wall second.</summary>

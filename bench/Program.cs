@@ -1,50 +1,71 @@
 using System.Diagnostics;
+using System.Globalization;
 using Brushfall.Engine;
 using Brushfall.Engine.Timing;
 
 namespace Brushfall.Bench;
 
 /// <summary>
-/// Engine figures: bytes allocated per frame in a level-like scene and in the real level-10
-/// race (the target is 0), the cost of a physics step as the static colliders grow and the
-/// sound's peak and its thread's share of a core; then,
-/// where a window can open, the renderer against a bare loop (--render-only for just those,
-/// --screenshots DIR to save the view each draws).
+/// The game's figures, each the least, middle and greatest of several rounds, and each ratio
+/// taken round by round from measures run side by side: frame allocation, engine and physics
+/// costs (with real contacts), the level-10 race headless, in one engine after warm-up and in
+/// fresh processes, batches on one and eight threads, a frame's cost against the course's
+/// length, the sound's peak and its thread's share of a core; and with a display, the renderer against a lean yardstick, the window loop unpaced
+/// with sound, time to the first frame and processor cores at 60 fps against a bare window.
+/// --render-only for just the window figures, --no-batch to leave out the batches, --rounds N,
+/// --screenshots DIR to save the view the renderer and the yardstick draw.
 /// </summary>
 internal static class Program
 {
     private const float Frame = 1f / 60f;
+    private const int DefaultRounds = 5;
 
     private static int Main(string[] args)
     {
+        if (args.Contains("--bare-window")) return BareWindow.Run(Number(args, "--frames"));
         var json = args.Contains("--json");
+        var rounds = Number(args, "--rounds") ?? DefaultRounds;
         var figures = new List<Figure>();
-        if (!args.Contains("--render-only")) figures.AddRange(EngineFigures());
+        if (!args.Contains("--render-only"))
+        {
+            figures.AddRange(EngineFigures(rounds));
+            figures.AddRange(ProcessFigures.Races(rounds));
+            if (!args.Contains("--no-batch")) figures.AddRange(ProcessFigures.Batches(Math.Max(2, rounds / 2)));
+        }
+        figures.AddRange(ProcessFigures.Window(rounds));
         var shots = Array.IndexOf(args, "--screenshots") is var at and >= 0 && at + 1 < args.Length ? args[at + 1] : null;
-        figures.AddRange(RenderBench.Run(shots));
-        if (!json) Console.WriteLine($"{"metric",-24} {"value",12} unit");
+        figures.AddRange(RenderBench.Run(rounds, shots));
+        if (!json) Console.WriteLine($"{"metric",-30} {"min",10} {"median",10} {"max",10} unit");
         foreach (var f in figures) Console.WriteLine(json ? f.ToJson() : f.ToRow());
         return 0;
     }
 
-    private static IEnumerable<Figure> EngineFigures()
+    private static int? Number(string[] args, string name) =>
+        Array.IndexOf(args, name) is var at and >= 0 && at + 1 < args.Length ? int.Parse(args[at + 1], CultureInfo.InvariantCulture) : null;
+
+    private static IEnumerable<Figure> EngineFigures(int rounds)
     {
         WarmUp();
+        var contacts = ContactScene.Build(1000);
+        var contactStep = MicrosecondsPer("physics_contact_step_us", contacts, GameTime.FixedStep, 2000, rounds);
+        if (ContactScene.Resting(contacts) != 2 * ContactScene.BallsPerLane) throw new InvalidOperationException("the balls did not stay on their ledges");
         return
         [
-            new("frame_alloc_bytes", AllocatedPerFrame(BenchScene.Build(300)), "bytes"),
-            new("frame_us", MicrosecondsPer(BenchScene.Build(1000), Frame, 2000), "us"),
-            new("physics_step_us", MicrosecondsPer(BenchScene.Build(1000), GameTime.FixedStep, 2000), "us"),
-            new("physics_step_us_300", MicrosecondsPer(BenchScene.Build(300), GameTime.FixedStep, 2000), "us"),
-            new("physics_step_us_3000", MicrosecondsPer(BenchScene.Build(3000), GameTime.FixedStep, 2000), "us"),
-            new("churn_frame_us", MicrosecondsPer(Churn.Build(2000), Frame, 2000), "us"),
-            .. RaceBench.Run(),
-            AutoplayRace.Run(),
+            Figure.Single("frame_alloc_bytes", AllocatedPerFrame(BenchScene.Build(300)), "bytes"),
+            MicrosecondsPer("frame_us", BenchScene.Build(1000), Frame, 2000, rounds),
+            MicrosecondsPer("physics_step_us", BenchScene.Build(1000), GameTime.FixedStep, 2000, rounds),
+            MicrosecondsPer("physics_step_us_300", BenchScene.Build(300), GameTime.FixedStep, 2000, rounds),
+            MicrosecondsPer("physics_step_us_3000", BenchScene.Build(3000), GameTime.FixedStep, 2000, rounds),
+            contactStep,
+            MicrosecondsPer("churn_frame_us", Churn.Build(2000), Frame, 2000, rounds),
+            .. RaceBench.Run(rounds),
+            AutoplayRace.Run(rounds),
+            .. CourseLength.Run(rounds),
             .. AudioBench.Run(),
         ];
     }
 
-    /// <summary>Runs a scene for a second of wall time, so every path is compiled at its final tier before anything is timed.</summary>
+    /// <summary>Runs a scene for a second of wall time, so every path is compiled before anything is timed.</summary>
     private static void WarmUp()
     {
         var engine = BenchScene.Build(1000);
@@ -66,22 +87,18 @@ internal static class Program
         return bytes;
     }
 
-    /// <summary>
-    /// Time of a frame of <paramref name="seconds"/> (a frame of the fixed step is one physics
-    /// step): the median of five means, so a stray pause of the machine does not count.
-    /// </summary>
-    private static double MicrosecondsPer(GameEngine engine, float seconds, int frames)
+    /// <summary>Time of a frame of <paramref name="seconds"/> (a frame of the fixed step is one physics step), the mean of each round.</summary>
+    private static Figure MicrosecondsPer(string metric, GameEngine engine, float seconds, int frames, int rounds)
     {
         Run(engine, seconds, 3000);
-        var means = new double[5];
-        for (var i = 0; i < means.Length; i++)
+        var means = new double[rounds];
+        for (var i = 0; i < rounds; i++)
         {
             var start = Stopwatch.GetTimestamp();
             Run(engine, seconds, frames);
             means[i] = Stopwatch.GetElapsedTime(start).TotalMicroseconds / frames;
         }
-        Array.Sort(means);
-        return means[means.Length / 2];
+        return Figure.Of(metric, means, "us");
     }
 
     private static void Run(GameEngine engine, float seconds, int frames)

@@ -12,30 +12,28 @@ internal static class RaceBench
 {
     // From two seconds into the race on, before the runners reach the end zone (after about 15 s).
     private const int Frames = 600;
-    private const int Rounds = 5;
 
-    public static IEnumerable<Figure> Run()
+    public static IEnumerable<Figure> Run(int rounds)
     {
         return
         [
-            new Figure("race_frame_us", MicrosecondsPerFrame(), "us"),
+            Figure.Of("race_frame_us", MicrosecondsPerFrame(rounds), "us"),
             .. BytesPerFrame(),
         ];
     }
 
-    /// <summary>The median over fresh races of the mean frame time.</summary>
-    private static double MicrosecondsPerFrame()
+    /// <summary>The mean frame time of each of <paramref name="rounds"/> fresh races.</summary>
+    private static double[] MicrosecondsPerFrame(int rounds)
     {
-        var means = new double[Rounds];
-        for (var i = 0; i < Rounds; i++)
+        var means = new double[rounds];
+        for (var i = 0; i < rounds; i++)
         {
             var engine = RaceScene.Build(0);
             var start = Stopwatch.GetTimestamp();
             RaceScene.Run(engine, Frames);
             means[i] = Stopwatch.GetElapsedTime(start).TotalMicroseconds / Frames;
         }
-        Array.Sort(means);
-        return means[Rounds / 2];
+        return means;
     }
 
     private static IEnumerable<Figure> BytesPerFrame()
@@ -52,8 +50,8 @@ internal static class RaceBench
         Array.Sort(bytes);
         return
         [
-            new Figure("race_alloc_bytes", bytes[Frames / 2], "bytes"),
-            new Figure("race_alloc_mean_bytes", mean, "bytes"),
+            Figure.Single("race_alloc_bytes", bytes[Frames / 2], "bytes"),
+            Figure.Single("race_alloc_mean_bytes", mean, "bytes"),
         ];
     }
 }

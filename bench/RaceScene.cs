@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brushfall.Engine;
+using Brushfall.Engine.Audio;
 using Brushfall.Engine.Physics;
 using Brushfall.Engine.Rendering;
 using Brushfall.Engine.Scenes;
@@ -32,9 +33,10 @@ internal static class RaceScene
     private const float StepDown = 0.05f;
     private const float Swing = 1.5f;
 
-    public static GameEngine Build(int strokePoints, float seconds = 2f)
+    /// <summary>The race with <paramref name="strokePoints"/> painted, <paramref name="seconds"/> in; its sound goes to <paramref name="audio"/>, or nowhere.</summary>
+    public static GameEngine Build(int strokePoints, float seconds = 2f, IAudioBackend? audio = null)
     {
-        var engine = new GameEngine(new EngineOptions { Seed = 1, Log = new SilentLog() });
+        var engine = new GameEngine(new EngineOptions { Seed = 1, Log = new SilentLog(), Audio = audio });
         BrushfallGame.Install(engine, new GameLaunch(Level));
         Start(engine);
         // The characters come at the start, so the depth strokes are painted at is taken from this race.

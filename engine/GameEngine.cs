@@ -228,6 +228,9 @@ public sealed class GameEngine
     {
         var next = Scenes.TakePending();
         Paused = false;
+        // A scene's physics steps fall on its own frames, not on what the scene before left over,
+        // so a race plays the same wherever it comes in a session.
+        _accumulator = 0d;
         Scene.Clear();
         try
         {
@@ -273,6 +276,12 @@ public sealed class GameEngine
 
     /// <summary>The first component of type T on an active object, in scene order.</summary>
     public T? FindFirst<T>() where T : class => Scene.FindFirst<T>();
+
+    /// <summary>Every component of type T (its subtypes included), in scene order, kept current as components come and go.</summary>
+    public SceneComponents<T> Components<T>() where T : class => new(Scene.Kept(typeof(T), moving: false));
+
+    /// <summary>The same, but only those outside the roots marked static, which never change once built.</summary>
+    public SceneComponents<T> MovingComponents<T>() where T : class => new(Scene.Kept(typeof(T), moving: true));
 
     internal object? GetLocal(object key) => _locals.GetValueOrDefault(key);
 

@@ -12,12 +12,11 @@ namespace Brushfall.App.Audio;
 /// <summary>
 /// The sound device playing the game's <see cref="SoundMixer"/>: one stream at the device's own
 /// rate, which the device's thread fills by calling the mixer whenever it wants more. A device that
-/// never waits (a null device) would have that thread mix as fast as it can, so the thread sleeps
-/// whenever it has got more than a moment ahead of the clock.
+/// never waits (a null device) would have that thread mix as fast as it can, so a
+/// <see cref="ClockPacer"/> has it sleep whenever it has got more than a moment ahead of the clock.
 /// </summary>
 internal sealed unsafe partial class DeviceOutput : IDisposable
 {
-    private const double LeadSeconds = 0.05;
     private const int FallbackRate = 48000;
 
     // The device calls back into a static function; this is who it plays.
@@ -25,9 +24,8 @@ internal sealed unsafe partial class DeviceOutput : IDisposable
     private static int? _deviceRate;
 
     private readonly AudioStream _stream;
-    private readonly Stopwatch _clock = new();
-    private long _framesOut;
-    private double _clockStart;
+    private readonly Stopwatch _clock = Stopwatch.StartNew();
+    private readonly ClockPacer _pacer;
     private SampleRing? _tap;
     private bool _closed;
 
@@ -35,6 +33,7 @@ internal sealed unsafe partial class DeviceOutput : IDisposable
     {
         Mixer = mixer;
         _stream = stream;
+        _pacer = new ClockPacer(mixer.Rate);
     }
 
     public SoundMixer Mixer { get; }
@@ -88,19 +87,8 @@ internal sealed unsafe partial class DeviceOutput : IDisposable
         if (ThreadId == 0) ThreadId = CurrentThreadId();
         Mixer.Render(interleaved);
         Volatile.Read(ref _tap)?.Write(interleaved);
-        Pace(interleaved.Length / 2);
-    }
-
-    // Ahead of the clock by more than the lead: sleep the difference. Behind it (a device that
-    // pulls harder at start, or a slower clock): count from now, so only running ahead is ever held back.
-    private void Pace(int frames)
-    {
-        if (!_clock.IsRunning) _clock.Start();
-        _framesOut += frames;
-        var now = _clock.Elapsed.TotalSeconds;
-        var ahead = _framesOut / (double)Mixer.Rate - (now - _clockStart);
-        if (ahead < 0) _clockStart += ahead;
-        else if (ahead > LeadSeconds) Thread.Sleep(TimeSpan.FromSeconds(ahead - LeadSeconds));
+        var sleep = _pacer.Made(interleaved.Length / 2, _clock.Elapsed.TotalSeconds);
+        if (sleep > TimeSpan.Zero) Thread.Sleep(sleep);
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]

@@ -3,6 +3,7 @@ using System.CommandLine.Parsing;
 using System.Globalization;
 using System.Numerics;
 using Brushfall.App.Hosting;
+using Brushfall.Engine.Platform;
 using Brushfall.Game.Autoplay;
 using Brushfall.Game.Flow;
 
@@ -12,6 +13,9 @@ namespace Brushfall.App.Cli;
 internal static class AppCommandLine
 {
     private const int MaxJobs = 256;
+
+    // A message quotes what was typed, which may be long or hold control characters.
+    private const int MessageLength = 300;
     private const int MaxFramesPerSecond = 1000;
 
     /// <summary>Parses <paramref name="args"/> and runs; a bad option gets its message on <paramref name="errors"/> and exit code 1.</summary>
@@ -19,7 +23,7 @@ internal static class AppCommandLine
     {
         var parsed = Build(run).Parse(args);
         if (parsed.Errors.Count == 0) return parsed.Invoke();
-        foreach (var error in parsed.Errors) errors.WriteLine("brushfall: " + error.Message);
+        foreach (var error in parsed.Errors) errors.WriteLine("brushfall: " + PrintableText.Of(error.Message, MessageLength));
         errors.WriteLine("Run brushfall --help (from the source: dotnet run --project app -c Release -- --help) to see the options.");
         return ExitCodes.Failure;
     }

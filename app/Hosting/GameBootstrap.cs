@@ -24,7 +24,10 @@ internal static class GameBootstrap
         });
         // The scripted player only touches the wall, so it cannot press the start control: its races start at once.
         if (options.Autoplay is { } strategy) engine.Input.Source = new Autoplayer(engine, engine.Random.Seed, strategy);
-        BrushfallGame.Install(engine, new GameLaunch(options.Level, options.Start || options.Autoplay != null, options.Course, vsyncOffered, tutorial));
+        BrushfallGame.Install(engine, new GameLaunch(options.Level, StartsAtOnce(options), options.Course, vsyncOffered, tutorial));
         return engine;
     }
+
+    /// <summary>Whether the races of a run start with their level rather than at the start control.</summary>
+    public static bool StartsAtOnce(LaunchOptions options) => options.Start || options.Autoplay != null;
 }

@@ -1,5 +1,6 @@
 using Brushfall.App.Audio;
 using Brushfall.App.Cli;
+using Brushfall.App.Ghosts;
 using Brushfall.Engine;
 using Brushfall.Engine.Audio;
 
@@ -22,9 +23,11 @@ internal static class HeadlessRunner
         var engine = GameBootstrap.Create(options, new EngineOptions { Audio = Backend(sound), Log = log });
         using var bound = engine.Bind();
         created?.Invoke(engine);
+        var ghosts = GhostHost.For(options, engine);
         for (var frame = 0; (options.Frames is not { } limit || frame < limit) && sound is not { Done: true }; frame++)
         {
             engine.Tick(FrameSeconds);
+            ghosts?.AfterTick(engine);
             sound?.AfterFrame(engine, FrameSeconds);
         }
         SceneLine.Write(engine);

@@ -1,4 +1,3 @@
-using System.Runtime;
 using System.Runtime.InteropServices;
 using Brushfall.Engine;
 
@@ -20,7 +19,6 @@ internal sealed class MemoryRelease
     {
         if (engine.Scenes.LoadCount == _loads) return;
         _loads = engine.Scenes.LoadCount;
-        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         TrimCHeap();
     }

@@ -1,5 +1,6 @@
 using Brushfall.App.Audio;
 using Brushfall.App.Cli;
+using Brushfall.App.Ghosts;
 using Brushfall.App.Replay;
 using Brushfall.Engine;
 using Brushfall.Engine.Input;
@@ -41,7 +42,7 @@ internal static class RaceRunner
         using var log = Log(options);
         using var sound = options.AudioOut is { } audioPath ? AudioOut.Open(audioPath, device: null, Console.Error) : null;
         if (options.AudioOut != null && sound == null) return ExitCodes.Failure;
-        var result = Play(options, seed, log, engine => recorder = new RecordingInput(engine.Input.Source), () =>
+        var result = Play(options with { Start = true }, seed, log, engine => recorder = new RecordingInput(engine.Input.Source), () =>
         {
             recorder!.BeginFrame(HeadlessRunner.FrameSeconds);
             return HeadlessRunner.FrameSeconds;
@@ -59,7 +60,7 @@ internal static class RaceRunner
     {
         var header = file.Header;
         var replay = new ReplayInput(file.Frames);
-        var options = new LaunchOptions { Headless = true, Level = header.Level, Course = asked?.Course, DataDir = asked?.DataDir, Verbose = asked?.Verbose ?? false };
+        var options = new LaunchOptions { Headless = true, Level = header.Level, Start = header.Start, Course = asked?.Course, DataDir = asked?.DataDir, Verbose = asked?.Verbose ?? false };
         using var log = Log(options);
         using var sound = asked?.AudioOut is { } path ? AudioOut.Open(path, device: null, Console.Error) : null;
         if (asked?.AudioOut != null && sound == null) return ExitCodes.Failure;
@@ -67,24 +68,27 @@ internal static class RaceRunner
     }
 
     public static RaceResult Play(LaunchOptions options, int seed, ILog log) =>
-        Play(options, seed, log, input: null, () => HeadlessRunner.FrameSeconds);
+        Play(options with { Start = true }, seed, log, input: null, () => HeadlessRunner.FrameSeconds);
 
+    // The race starts with the level when options say so, else at the start control, as a recording's did;
     // input, when given, replaces what the engine was made with (nobody, or the scripted player);
     // nextFrameSeconds gives the length of the next frame, or null when the run has no more;
     // a run that keeps its sound plays on until the file is complete.
     internal static RaceResult Play(LaunchOptions options, int seed, ILog log, Func<GameEngine, IInputSource>? input, Func<float?> nextFrameSeconds, AudioOut? sound = null)
     {
         var level = options.Level!.Value;
-        var engine = GameBootstrap.Create(options with { Seed = seed, Start = true },
+        var engine = GameBootstrap.Create(options with { Seed = seed },
             new EngineOptions { Audio = HeadlessRunner.Backend(sound), Log = log }, keepData: options.DataDir != null);
         // Each race is its worker thread's engine while it runs, and leaves nothing bound to the thread after.
         using var bound = engine.Bind();
         if (input != null) engine.Input.Source = input(engine);
         var watch = new RaceWatch(level, seed);
+        var ghosts = GhostHost.For(options, engine);
         while (!watch.Ended && !watch.OutOfTime(engine) && nextFrameSeconds() is { } seconds)
         {
             engine.Tick(seconds);
             watch.Observe(engine);
+            ghosts?.AfterTick(engine);
             sound?.AfterFrame(engine, seconds);
         }
         var result = watch.Result(engine);

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Brushfall.App.Audio;
 using Brushfall.App.Cli;
+using Brushfall.App.Ghosts;
 using Brushfall.App.Input;
 using Brushfall.App.Rendering;
 using Brushfall.App.Replay;
@@ -91,6 +92,7 @@ internal static class WindowRunner
         };
         var status = ExitCodes.Ok;
         var memory = new MemoryRelease();
+        var ghosts = GhostHost.For(options, engine);
         for (var frame = 1; ; frame++)
         {
             var work = Stopwatch.GetTimestamp();
@@ -108,13 +110,14 @@ internal static class WindowRunner
                 var ticked = race?.NextFrameSeconds(seconds) ?? seconds;
                 engine.Tick(ticked);
                 race?.Observe(engine, Console.Out);
+                ghosts?.AfterTick(engine);
                 sound?.AfterFrame(engine, ticked);
             }
             if (input.WentDown(Key.F11)) Raylib.ToggleBorderlessWindowed();
 
             var last = closing || engine.QuitRequested || frame == options.Frames;
             Raylib.BeginDrawing();
-            renderer.Draw(engine, scales.Factor(engine.Prefs));
+            renderer.Draw(engine, scales.Factor(engine.Prefs), ghosts?.Figure);
             if (last && options.Screenshot is { } path && !ScreenCapture.Save(path, Console.Error)) status = ExitCodes.Failure;
             Raylib.EndDrawing();
             // Tells the bench (and the log) how long the start took.

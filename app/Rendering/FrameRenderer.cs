@@ -34,7 +34,7 @@ internal sealed class FrameRenderer : IDisposable
     public FrameRenderer(Task<FontSheets?>? font = null)
     {
         _text = font != null ? new TextPainter(font.Result) : new TextPainter();
-        _scene = new SceneCollector(_static);
+        _scene = new SceneCollector();
         var book = new SpriteBook(_text);
         _spriteTextures = new SpriteTextures(book);
         _sprites = new SpritePass(_spriteTextures);
@@ -50,12 +50,16 @@ internal sealed class FrameRenderer : IDisposable
     /// <summary>The textures the pictures drawn in code are painted into.</summary>
     public SpriteTextures Pictures => _spriteTextures;
 
-    /// <summary>Draws the frame, the scene at <paramref name="scale"/> of the window's pixels on each side and the interface at all of them.</summary>
-    public void Draw(GameEngine engine, float scale = 1f)
+    /// <summary>
+    /// Draws the frame, the scene at <paramref name="scale"/> of the window's pixels on each side and the
+    /// interface at all of them, with a <paramref name="ghost"/> runner beside the race if one runs.
+    /// </summary>
+    public void Draw(GameEngine engine, float scale = 1f, GhostFigure? ghost = null)
     {
         Counters.Clear();
         var screen = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         _scene.Collect(engine);
+        if (ghost is { } figure) _scene.CollectGhost(figure.Runner, figure.Shift);
         ViewCamera? view = _scene.Camera is { } camera ? ViewCamera.From(camera, screen.X / screen.Y, engine.Time.Now) : null;
         // Baked with the view of its first frame: the game's camera always looks at the wall.
         _static.Update(engine, view?.RayForward ?? new Vector3(0f, 0f, -1f));

@@ -37,12 +37,12 @@ internal sealed class MovingBatch : IDisposable
         Transparent.Clear();
         for (var i = 0; i < draws.Count; i++)
         {
-            var (mesh, world) = draws[i];
+            var (mesh, world, ghost) = draws[i];
             var alpha = mesh.Material.Color.A;
             if (alpha <= 0f || (culled && !frustum.Sees(Centre(mesh, world), Radius(mesh, world)))) continue;
             if (ShapePlacer.Geometry(mesh, world) is not { } shape) continue;
-            var batch = alpha < 0.99f ? Transparent : Opaque;
-            ShapePlacer.Add(batch.Room(shape.Positions.Count), shape, mesh, world);
+            var batch = alpha < 0.99f || ghost ? Transparent : Opaque;
+            ShapePlacer.Add(batch.Room(shape.Positions.Count), shape, mesh, world, ghost ? GhostLook.Of(mesh.Material.Color) : RayColors.From(mesh.Material.Color));
             counters.MovingShapes++;
         }
         Opaque.Send(dynamic: true);

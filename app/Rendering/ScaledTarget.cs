@@ -26,7 +26,8 @@ internal sealed class ScaledTarget : IDisposable
         {
             Release();
             _texture = Raylib.LoadRenderTexture(width, height);
-            Raylib.SetTextureFilter(_texture.Texture, TextureFilter.Bilinear);
+            // At half size each pixel is simply doubled, which a software renderer does for a third of the cost of blending four.
+            Raylib.SetTextureFilter(_texture.Texture, width * 2 == (int)screen.X && height * 2 == (int)screen.Y ? TextureFilter.Point : TextureFilter.Bilinear);
             (_width, _height) = (width, height);
         }
         Raylib.BeginTextureMode(_texture);

@@ -14,8 +14,12 @@ internal static class ShapePlacer
         return extent > 0f ? ShapeGeometry.Of(mesh.Shape, ShapeGeometry.LevelFor(extent)) : null;
     }
 
-    /// <summary>Adds <paramref name="shape"/> for <paramref name="mesh"/> drawn with the game-space <paramref name="world"/> matrix.</summary>
-    public static void Add(MeshData target, ShapeGeometry shape, MeshRenderer mesh, in Matrix4x4 world)
+    /// <summary>Adds <paramref name="shape"/> for <paramref name="mesh"/> drawn with the game-space <paramref name="world"/> matrix, in its material's colour.</summary>
+    public static void Add(MeshData target, ShapeGeometry shape, MeshRenderer mesh, in Matrix4x4 world) =>
+        Add(target, shape, mesh, world, RayColors.From(mesh.Material.Color));
+
+    /// <summary>Adds <paramref name="shape"/> for <paramref name="mesh"/> drawn with the game-space <paramref name="world"/> matrix in <paramref name="color"/>.</summary>
+    public static void Add(MeshData target, ShapeGeometry shape, MeshRenderer mesh, in Matrix4x4 world, Raylib_cs.Color color)
     {
         var size = mesh.Size;
         var stretch = 0f;
@@ -29,7 +33,6 @@ internal static class ShapePlacer
         }
         var place = Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(mesh.Offset) * Handedness.Mirrored(world);
         var material = mesh.Material;
-        var color = RayColors.From(material.Color);
         var normals = Cofactors(place, out var flipped);
         var positions = shape.Positions;
         var first = target.VertexCount;

@@ -10,16 +10,17 @@ namespace Brushfall.App.Replay;
 /// <summary>
 /// What a recording says about the run it comes from: the simulation version that played it
 /// (another may play the same input differently), the level and the fingerprint of its course
-/// (a changed level plays another race), the seed, and whether the scripted player played.
+/// (a changed level plays another race), the seed, whether the scripted player played, and
+/// whether the race started with the level or waited for the start control.
 /// </summary>
-internal sealed record ReplayHeader(int Simulation, int Level, string Course, int Seed, bool Autoplay)
+internal sealed record ReplayHeader(int Simulation, int Level, string Course, int Seed, bool Autoplay, bool Start = true)
 {
     public const string FormatName = "brushfall-recording-2";
 
     // Carried the build's version, so no other build could play it.
     private const string OlderFormat = "brushfall-recording-1";
 
-    private static readonly string[] Fields = ["format", "simulation", "level", "course", "seed", "autoplay"];
+    private static readonly string[] Fields = ["format", "simulation", "level", "course", "seed", "autoplay", "start"];
 
     /// <summary>The header of a run this build records: <paramref name="options"/>' level and course, or the shipped one.</summary>
     public static ReplayHeader Recorded(LaunchOptions options, int seed)
@@ -43,6 +44,7 @@ internal sealed record ReplayHeader(int Simulation, int Level, string Course, in
             json.WriteString("course", Course);
             json.WriteNumber("seed", Seed);
             json.WriteBoolean("autoplay", Autoplay);
+            json.WriteBoolean("start", Start);
             json.WriteEndObject();
         }
         return System.Text.Encoding.UTF8.GetString(text.ToArray());
@@ -73,7 +75,9 @@ internal sealed record ReplayHeader(int Simulation, int Level, string Course, in
                 if (!Fields.Contains(name)) throw Damaged($"an unknown field \"{PrintableText.Of(name)}\"");
             var level = Whole(fields, "level");
             if (level is < 1 or > SceneNames.LevelCount) throw Damaged($"level {level}; the levels are 1 to {SceneNames.LevelCount}");
-            return new ReplayHeader(Whole(fields, "simulation"), level, Text(fields, "course"), Whole(fields, "seed"), Flag(fields, "autoplay"));
+            // Races kept before the start was written all started with their level.
+            var start = !fields.ContainsKey("start") || Flag(fields, "start");
+            return new ReplayHeader(Whole(fields, "simulation"), level, Text(fields, "course"), Whole(fields, "seed"), Flag(fields, "autoplay"), start);
         }
     }
 

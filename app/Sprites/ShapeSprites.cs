@@ -82,6 +82,18 @@ internal static class ShapeSprites
         c.Arc(0.52f, 0.5f, 0.28f, 0.33f, -50f, 50f, White);
     }
 
+    /// <summary>A little ghost with a wavy hem, white so the tint colours it: the ghosts' switch.</summary>
+    public static void Ghost(SpriteCanvas c)
+    {
+        c.Circle(0.5f, 0.42f, 0.28f, White);
+        c.Box(0.5f, 0.62f, 0.56f, 0.34f, 0.1f, White);
+        c.Circle(0.31f, 0.79f, 0.094f, White);
+        c.Circle(0.5f, 0.81f, 0.094f, White);
+        c.Circle(0.69f, 0.79f, 0.094f, White);
+        c.Ellipse(0.41f, 0.44f, 0.05f, 0.07f, Ink);
+        c.Ellipse(0.59f, 0.44f, 0.05f, 0.07f, Ink);
+    }
+
     /// <summary>A padlock, white so the tint colours it: a level not yet reached.</summary>
     public static void Lock(SpriteCanvas c)
     {

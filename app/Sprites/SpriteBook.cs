@@ -28,6 +28,7 @@ internal sealed class SpriteBook
         ["gear"] = ShapeSprites.Gear,
         ["music"] = ShapeSprites.Music,
         ["sound"] = ShapeSprites.Sound,
+        ["ghost"] = ShapeSprites.Ghost,
         ["lock"] = ShapeSprites.Lock,
         ["logo"] = ShapeSprites.Logo,
         ["hint_press"] = HintSprites.Press,

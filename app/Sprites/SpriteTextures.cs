@@ -55,6 +55,9 @@ internal sealed class SpriteTextures(SpriteBook book) : IDisposable
         var target = Raylib.LoadRenderTexture(width, height);
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(new RlColor(0, 0, 0, 0));
+        // A texture's rows run the other way up, which turns every shape's triangles round; only
+        // the mesh passes cull, and one may not have run yet.
+        Rlgl.DisableBackfaceCulling();
         // Colour blends as it would on screen while cover adds up, which leaves the colour premultiplied.
         Rlgl.SetBlendFactorsSeparate(SourceAlpha, OneMinusSourceAlpha, One, OneMinusSourceAlpha, Add, Add);
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);

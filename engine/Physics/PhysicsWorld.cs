@@ -35,6 +35,7 @@ public sealed class PhysicsWorld
     private readonly List<Collider> _dirty = [];
     private readonly List<Collider> _movedStatics = [];
     private readonly List<Collider> _candidates = [];
+    private readonly List<Collider> _meeting = [];
     private readonly Dictionary<long, Pair> _pairs = [];
     private readonly List<long> _stale = [];
     private readonly List<PendingEvent> _events = [];
@@ -228,21 +229,31 @@ public sealed class PhysicsWorld
 
     private void FindPairs()
     {
+        // Two kinematic solids meet nothing in each other, so a pair needs a dynamic body or a volume on one side.
+        _meeting.Clear();
+        for (var i = 0; i < _attached.Count; i++)
+            if (Meets(_attached[i])) _meeting.Add(_attached[i]);
         for (var i = 0; i < _attached.Count; i++)
         {
             var a = _attached[i];
-            // Two moving colliders meet once, from the lower id.
-            for (var j = i + 1; j < _attached.Count; j++)
+            // Two moving colliders meet once, from the lower id, in id order. Shapes whose boxes are
+            // apart (read as they stand now: a push moves them) can neither touch nor overlap, and
+            // most pairs in a long course are far apart, so that is asked first.
+            var others = Meets(a) ? _attached : _meeting;
+            for (var j = 0; j < others.Count; j++)
             {
-                var b = _attached[j];
-                if (a.Body != b.Body) Consider(a, b);
+                var b = others[j];
+                if (b.Id > a.Id && a.Body != b.Body && a.Shape.Bounds.Overlaps(b.Shape.Bounds, ContactSkin)) Consider(a, b);
             }
             var b0 = a.Shape.Bounds;
             _grid.Query(new Aabb(b0.Min - new Vector3(ContactSkin), b0.Max + new Vector3(ContactSkin)), _candidates);
-            for (var j = 0; j < _candidates.Count; j++) Consider(a, _candidates[j]);
+            for (var j = 0; j < _candidates.Count; j++)
+                if (a.Shape.Bounds.Overlaps(_candidates[j].Shape.Bounds, ContactSkin)) Consider(a, _candidates[j]);
         }
         _candidates.Clear();
     }
+
+    private static bool Meets(Collider c) => c.IsTrigger || c.Body is { IsKinematic: false };
 
     private void Consider(Collider a, Collider b)
     {

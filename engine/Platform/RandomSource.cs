@@ -1,13 +1,29 @@
 namespace Brushfall.Engine.Platform;
 
-/// <summary>The one shared random generator, seeded so that a run can be replayed.</summary>
+/// <summary>The one shared generator, seeded so that a run can be replayed.</summary>
 public sealed class RandomSource(int seed)
 {
     private const int Steps = 1 << 24;
 
-    private readonly Random _random = new(seed);
+    private readonly Random _seeds = new(seed);
+    private Random _random = new(seed);
+    private bool _runStarted;
 
-    public int Seed { get; } = seed;
+    /// <summary>The seed the generator started from, or the one of the run started last.</summary>
+    public int Seed { get; private set; } = seed;
+
+    /// <summary>
+    /// Starts the generator afresh for one run, such as a race, so that the run draws the same
+    /// whatever came before it: the first run takes the seed the generator was made with, each
+    /// later one the next of a series of seeds that seed begins. Says the run's seed.
+    /// </summary>
+    public int StartRun()
+    {
+        if (_runStarted) Seed = _seeds.Next();
+        _runStarted = true;
+        _random = new Random(Seed);
+        return Seed;
+    }
 
     /// <summary>A float in [a, b], both ends possible (the ends may come in either order).</summary>
     public float Range(float a, float b)

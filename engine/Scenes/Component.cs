@@ -44,6 +44,9 @@ public abstract class Component
     /// <summary>Changed when this component leaves its type list, so its entry there is dead.</summary>
     internal int IndexStamp { get; set; }
 
+    /// <summary>Its object was outside every static root when it was indexed.</summary>
+    internal bool IndexedMoving { get; set; }
+
     /// <summary>Not destroyed and on an active object: it gets hooks, runs sequences and calls.</summary>
     internal bool IsLive => !IsDestroyed && Owner.ActiveInHierarchy;
 

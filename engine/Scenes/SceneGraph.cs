@@ -125,6 +125,8 @@ internal sealed class SceneGraph
 
     public T? FindFirst<T>() where T : class => _index.FindFirst<T>();
 
+    public SceneList<Component> Kept(Type type, bool moving) => _index.Kept(type, moving);
+
     /// <summary>Takes out what was destroyed during the frame; a destroy hook may destroy more, and that goes too.</summary>
     public void RemoveDestroyed()
     {
@@ -190,6 +192,9 @@ internal sealed class SceneGraph
     }
 
     public void Renamed(SceneObject obj) => _index.Renamed(obj);
+
+    /// <summary>A root was marked static or moving: its components change lists.</summary>
+    public void StaticChanged(SceneObject root) => Reindex(root);
 
     /// <summary>The object moved to another parent (or to the roots).</summary>
     public void Reparented(SceneObject obj, bool wasActive)

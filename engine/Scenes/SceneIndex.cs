@@ -14,6 +14,11 @@ internal sealed class SceneIndex(WorkMeter meter)
     // For each type searched so far, the lists of the component types that are one.
     private readonly Dictionary<Type, List<SceneList<Component>>> _searches = [];
 
+    // The lists kept of every component of a type, its subtypes included, all or only those outside
+    // static roots, and for each component type the kept lists it goes into.
+    private readonly Dictionary<(Type Type, bool Moving), SceneList<Component>> _kept = [];
+    private readonly Dictionary<Type, List<(SceneList<Component> List, bool Moving)>> _keptOf = [];
+
     // The lists of the last few names searched, by the name's reference: components search the
     // same constant names every frame, and hashing them each time was a good part of a frame.
     private const int RecentNames = 4;
@@ -52,6 +57,12 @@ internal sealed class SceneIndex(WorkMeter meter)
             c.IndexStamp++;
             types.Killed();
             types.CompactIfDue();
+            foreach (var (list, moving) in KeptOf(c.GetType()))
+            {
+                if (moving && !c.IndexedMoving) continue;
+                list.Killed();
+                list.CompactIfDue();
+            }
         }
     }
 
@@ -67,12 +78,57 @@ internal sealed class SceneIndex(WorkMeter meter)
         }
         list.Insert(c);
         c.TypeBucket = list;
+        c.IndexedMoving = !InStaticRoot(c.Owner);
+        foreach (var (kept, moving) in KeptOf(type))
+            if (!moving || c.IndexedMoving) kept.Insert(c);
     }
 
     public void Remove(Component c)
     {
-        c.TypeBucket?.Remove(c);
+        if (c.TypeBucket is not { } bucket) return;
+        bucket.Remove(c);
         c.TypeBucket = null;
+        foreach (var (kept, moving) in KeptOf(c.GetType()))
+            if (!moving || c.IndexedMoving) kept.Remove(c);
+    }
+
+    /// <summary>
+    /// Every component of type <paramref name="type"/> or a subtype, in scene order, kept current
+    /// from now on; with <paramref name="moving"/> only those outside the roots marked static.
+    /// </summary>
+    public SceneList<Component> Kept(Type type, bool moving)
+    {
+        if (_kept.TryGetValue((type, moving), out var list)) return list;
+        list = new SceneList<Component>(static x => x.IndexStamp, SceneOrder.Compare, _meter);
+        var found = new List<Component>();
+        foreach (var (componentType, typeList) in _types)
+        {
+            if (!type.IsAssignableFrom(componentType)) continue;
+            for (var i = 0; i < typeList.Count; i++)
+                if (typeList.LiveAt(i) is { } c && (!moving || c.IndexedMoving)) found.Add(c);
+        }
+        found.Sort(SceneOrder.Compare);
+        foreach (var c in found) list.Insert(c);
+        _kept.Add((type, moving), list);
+        foreach (var (componentType, lists) in _keptOf)
+            if (type.IsAssignableFrom(componentType)) lists.Add((list, moving));
+        return list;
+    }
+
+    private List<(SceneList<Component> List, bool Moving)> KeptOf(Type type)
+    {
+        if (_keptOf.TryGetValue(type, out var lists)) return lists;
+        lists = [];
+        foreach (var ((keptType, moving), list) in _kept)
+            if (keptType.IsAssignableFrom(type)) lists.Add((list, moving));
+        _keptOf.Add(type, lists);
+        return lists;
+    }
+
+    private static bool InStaticRoot(SceneObject obj)
+    {
+        while (obj.Parent != null) obj = obj.Parent;
+        return obj.IsStatic;
     }
 
     /// <summary>Moves an indexed object to the list of its new name.</summary>

@@ -80,7 +80,19 @@ public sealed class SceneObject
     /// Set by a scene builder on a root whose subtree never moves, switches or changes
     /// once the scene is built, so the front end may bake its meshes together.
     /// </summary>
-    public bool IsStatic { get; set; }
+    public bool IsStatic
+    {
+        get => _isStatic;
+        set
+        {
+            if (_isStatic == value) return;
+            _isStatic = value;
+            // The engine keeps the moving parts of a scene apart from its static roots.
+            if (Parent == null) Engine?.Scene.StaticChanged(this);
+        }
+    }
+
+    private bool _isStatic;
 
     public SceneObject GetChild(int index) => _children[index];
 

@@ -19,13 +19,13 @@ internal static class EndScreenBuilder
     private static readonly Vector2 LoseWide = new(300f, 40f);
     private static readonly Vector2 LoseNarrow = new(0f, 300f);
 
-    public static EndScreen Build(SceneObject canvas, GameController controller, int level, Action levels)
+    public static EndScreen Build(SceneObject canvas, GameController controller, int level, RaceGhost ghost, Action levels)
     {
         controller.TxtScore = UiKit.Text(canvas, nameof(GameController.TxtScore), Anchor.Top, new Vector2(0f, 235f), new Vector2(900f, 90f), "", 64f, UiKit.Gold);
         controller.TxtScore.ShrinkToFit = true;
         controller.TxtScore.NarrowSize = new Vector2(620f, 90f);
 
-        var screen = new EndScreen { level = level, restart = controller.BtnReset };
+        var screen = new EndScreen { level = level, restart = controller.BtnReset, ghost = ghost };
         BuildWin(canvas, controller, screen, level, levels);
         BuildLose(canvas, controller, screen, levels);
         canvas.AddComponent(screen);
@@ -43,6 +43,7 @@ internal static class EndScreenBuilder
         var points = CardLine(win, "TxtPoints", "", 44f, Color.White, new Vector2(-430f, 382f), new Vector2(-155f, 497f));
         win.AddComponent(new ScoreReadout { gameController = controller, label = points });
         screen.winTime = CardLine(win, "TxtTime", "", 38f, Color.White, new Vector2(-430f, 440f), new Vector2(-155f, 552f));
+        screen.winGhost = CardLine(win, "TxtGhost", "", 30f, UiKit.Ghostly, new Vector2(-430f, 525f), new Vector2(-155f, 628f));
 
         CardBacking(win, "BestCard", new Vector2(430f, 390f), new Vector2(155f, 505f));
         CardLine(win, "TxtBestTitle", "Level best", 26f, Color.White.WithAlpha(0.75f), new Vector2(430f, 325f), new Vector2(155f, 445f));

@@ -16,6 +16,8 @@ public sealed class LevelScene(int level, GameLaunch launch)
 {
     public void Build(GameEngine engine)
     {
+        // Each race draws from its own seed, so one recorded in the middle of a session replays alone.
+        engine.Random.StartRun();
         var data = level == launch.Level && launch.Course is { } course ? course : LevelLibrary.Load(level, engine.Log);
         AudioRig.Ensure(engine);
 
@@ -49,7 +51,8 @@ public sealed class LevelScene(int level, GameLaunch launch)
             scoreMultipliers = stages,
         });
         var endPoint = new SceneObject("RaceEnd") { LocalPosition = new Vector3(CourseLayout.PlayerLane.CenterX, data.Finish.StageRowY, CourseLayout.RunnerZ) };
-        var canvas = RaceHud.Build(controller, level, launch, endPoint);
+        var ghost = new SceneObject(nameof(RaceGhost)).AddComponent<RaceGhost>();
+        var canvas = RaceHud.Build(controller, level, launch, endPoint, ghost);
         var screens = canvas.GetComponent<EndScreen>()!;
         (screens.startY, screens.lineY) = (data.Player.Start.Y, data.Finish.LineY);
         if (launch.Tutorial && engine.Prefs.GetInt(PrefKeys.TutorialDone) != 1)
@@ -62,5 +65,6 @@ public sealed class LevelScene(int level, GameLaunch launch)
         engine.Add(canvas);
         engine.Add(new SceneObject(nameof(RaceTally))).AddComponent<RaceTally>();
         engine.Add(new SceneObject(nameof(RaceSounds))).AddComponent(new RaceSounds { theme = data.Theme });
+        engine.Add(ghost.Owner);
     }
 }

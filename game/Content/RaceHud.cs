@@ -13,9 +13,9 @@ public static class RaceHud
 {
     /// <summary>
     /// Builds the canvas and sets the controller's interface references; the race map follows
-    /// the controller's runners towards <paramref name="endPoint"/>; <paramref name="launch"/> says whether the race starts at once.
+    /// the controller's runners and the <paramref name="ghost"/> towards <paramref name="endPoint"/>; <paramref name="launch"/> says whether the race starts at once.
     /// </summary>
-    public static SceneObject Build(GameController controller, int level, GameLaunch launch, SceneObject endPoint)
+    public static SceneObject Build(GameController controller, int level, GameLaunch launch, SceneObject endPoint, RaceGhost ghost)
     {
         var canvas = new SceneObject("Canvas");
         var title = UiKit.Text(canvas, nameof(GameController.TxtCool), Anchor.Top, new Vector2(0f, 48f), new Vector2(420f, 64f), "Level " + level, 44f, Color.White);
@@ -25,13 +25,13 @@ public static class RaceHud
         controller.BtnReset = UiKit.Button(canvas, nameof(GameController.BtnReset), Anchor.TopRight, new Vector2(-96f, 52f), new Vector2(150f, UiKit.ButtonHeight),
             "Restart", UiKit.Plum, controller.RestartLevel).Owner;
         controller.BtnReset.GetComponent<Button>()!.NarrowOffset = new Vector2(-96f, 150f);
-        (controller.UIRaceMap, var map) = RaceMapBuilder.Build(canvas, controller.player, controller.bot, endPoint);
+        (controller.UIRaceMap, var map) = RaceMapBuilder.Build(canvas, controller.player, controller.bot, endPoint, ghost);
         // The praise words over your runner stay clear of the map.
         controller.player.GetComponent<PlayerController>()!.floatText.GetComponent<TextLabel>()!.KeepClearOf = map;
         // Part of the race's interface, so the win hides them with the map.
         RunnerEffects.Marker(controller.UIRaceMap, controller.player);
         RivalMarkerBuilder.Build(controller.UIRaceMap, controller.player, controller.bot, controller.UIRaceMap.GetComponent<UIRaceMap>()!.enemyHandle);
-        EndScreenBuilder.Build(canvas, controller, level, () => controller.Scenes.Load(SceneNames.LevelSelect));
+        EndScreenBuilder.Build(canvas, controller, level, ghost, () => controller.Scenes.Load(SceneNames.LevelSelect));
         AddStartControl(canvas, controller, launch.StartRace);
         PauseMenuBuilder.Build(canvas, controller, SettingsScreenBuilder.Build(canvas, launch.VSyncOffered, new Vector2(-212f, 52f), new Vector2(-212f, 150f)));
         return canvas;

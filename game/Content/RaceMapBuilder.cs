@@ -9,18 +9,24 @@ internal static class RaceMapBuilder
     private static readonly Vector2 BarSize = new(300f, 14f);
     private static readonly Vector2 FaceSize = new(46f, 46f);
     private const float Left = 200f;
+    private const float GhostY = 16f;
 
     /// <summary>The map's panel, and its backing, which words over the race keep clear of.</summary>
-    public static (SceneObject Panel, Image Backing) Build(SceneObject canvas, SceneObject player, SceneObject bot, SceneObject endPoint)
+    public static (SceneObject Panel, Image Backing) Build(SceneObject canvas, SceneObject player, SceneObject bot, SceneObject endPoint, RaceGhost ghost)
     {
         // The bars show; they are not for dragging.
         var panel = canvas.AddChild(new SceneObject(nameof(GameController.UIRaceMap)));
         panel.AddComponent(new PanelGroup { BlocksInput = false });
-        var backing = UiKit.Image(panel, "Backing", Anchor.TopLeft, new Vector2(Left, 70f), new Vector2(BarSize.X + 80f, 110f), new Color(0.1f, 0.06f, 0.2f, 0.45f), order: 5);
+        var backing = UiKit.Image(panel, "Backing", Anchor.TopLeft, new Vector2(Left, 64f), new Vector2(BarSize.X + 80f, 122f), new Color(0.1f, 0.06f, 0.2f, 0.45f), order: 5);
         UiKit.Image(panel, "Flag", Anchor.TopLeft, new Vector2(Left + BarSize.X * 0.5f + 22f, 70f), new Vector2(30f, 30f), Color.White, order: 6).Sprite = new Sprite("star");
+        // The ghost rides over your bar, clear of your face even when it runs level with you.
+        var ghostHolder = panel.AddChild(new SceneObject("GhostMarker"));
+        var ghostFace = UiKit.Image(ghostHolder, "GhostFace", Anchor.TopLeft, new Vector2(0f, GhostY), new Vector2(30f, 30f), UiKit.Ghostly, order: 8);
+        ghostFace.Sprite = new Sprite("ghost");
+        ghostFace.Owner.SetActive(false);
         var (playerBar, playerFace) = Bar(panel, "Player", 48f, Color.FromBytes(255, 138, 61));
         var (botBar, botFace) = Bar(panel, "Bot", 94f, Color.FromBytes(46, 196, 182));
-        panel.AddComponent(new UIRaceMap
+        var map = panel.AddComponent(new UIRaceMap
         {
             player = player,
             enemy = bot,
@@ -31,6 +37,7 @@ internal static class RaceMapBuilder
             enemyHandle = botFace,
             faceImage = [.. CharacterNames.FaceWords.Select(word => new Sprite("face_" + word))],
         });
+        ghostHolder.AddComponent(new GhostMarker { ghost = ghost, map = map, marker = ghostFace });
         return (panel, backing);
     }
 

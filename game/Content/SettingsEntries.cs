@@ -31,11 +31,11 @@ internal sealed class SettingsEntries(SceneObject panel, int order)
         return slider;
     }
 
-    /// <summary>An on/off switch kept in the preferences store under <paramref name="key"/> (1 on, 0 off).</summary>
-    public Slider Switch(string label, string? icon, string key)
+    /// <summary>An on/off switch kept in the preferences store under <paramref name="key"/> (1 on, 0 off), showing <paramref name="onWhenUnset"/> until first set.</summary>
+    public Slider Switch(string label, string? icon, string key, bool onWhenUnset = false)
     {
         var slider = Switch(label, icon);
-        slider.Owner.AddComponent(new PreferenceSwitch { slider = slider, key = key });
+        slider.Owner.AddComponent(new PreferenceSwitch { slider = slider, key = key, onWhenUnset = onWhenUnset });
         return slider;
     }
 

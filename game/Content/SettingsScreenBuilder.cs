@@ -39,6 +39,7 @@ internal static class SettingsScreenBuilder
         var entries = new SettingsEntries(panel, Order + 2);
         var music = entries.Switch("Music", "music");
         var sound = entries.Switch("Sound", "sound");
+        entries.Switch("Ghosts", "ghost", PrefKeys.Ghosts, onWhenUnset: true);
         entries.Choice("Frame rate", null, new SettingChoice
         {
             key = PrefKeys.FrameRate, choices = FrameRates.Choices(vsync), read = FrameRates.Read, name = FrameRates.Name,

@@ -17,6 +17,9 @@ internal static class UiKit
     /// <summary>The light card the menus stand on; words on it are dark and need no outline.</summary>
     public static readonly Color Paper = Color.FromBytes(250, 246, 255);
 
+    /// <summary>The ghost's colour: a pale, cool white.</summary>
+    public static readonly Color Ghostly = Color.FromBytes(205, 228, 255);
+
     /// <summary>The least height of a button, in reference pixels: 44 screen pixels in the smallest narrow frame.</summary>
     public const float ButtonHeight = 72f;
 

@@ -69,17 +69,28 @@ public sealed class LevelRecords(Preferences prefs)
     public WinRecords KeepWin(int level, string? rank, float seconds)
     {
         var bestRank = BestRank(level);
+        var bestTime = BestTime(level);
+        var beatBest = Beats(rank, seconds, bestRank, bestTime);
         var betterRank = rank != null && RankOrder(rank) > RankOrder(bestRank);
         if (betterRank) prefs.SetString(BestRankKey(level), rank!);
 
-        var bestTime = BestTime(level);
-        var fasterTime = float.IsFinite(seconds) && seconds > 0f && (bestTime == null || seconds < bestTime);
+        var fasterTime = IsTime(seconds) && (bestTime == null || seconds < bestTime);
         if (fasterTime) prefs.SetFloat(BestTimeKey(level), seconds);
 
         var next = Math.Min(level + 1, SceneNames.LevelCount);
         if (next > prefs.GetInt(PrefKeys.LevelUnlocked)) prefs.SetInt(PrefKeys.LevelUnlocked, next);
-        return new WinRecords(betterRank, fasterTime, BestRank(level), BestTime(level));
+        return new WinRecords(betterRank, fasterTime, BestRank(level), BestTime(level), beatBest);
     }
+
+    /// <summary>The one order of wins: the higher rank first, then the shorter time; anything beats no win at all.</summary>
+    private static bool Beats(string? rank, float seconds, string? bestRank, float? bestTime)
+    {
+        if (bestRank == null && bestTime == null) return true;
+        var order = RankOrder(rank).CompareTo(RankOrder(bestRank));
+        return order > 0 || order == 0 && IsTime(seconds) && (bestTime == null || seconds < bestTime);
+    }
+
+    private static bool IsTime(float seconds) => float.IsFinite(seconds) && seconds > 0f;
 
     // No rank at all ranks below the lowest.
     private static int RankOrder(string? rank) => rank == null ? -1 : Array.IndexOf(RankTable.Ranks, rank);

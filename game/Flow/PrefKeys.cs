@@ -25,4 +25,7 @@ public static class PrefKeys
 
     /// <summary>1 once the first race's hints have been seen; the settings' tutorial button clears it.</summary>
     public const string TutorialDone = "kTutorialDone";
+
+    /// <summary>1 races the level's best run as a ghost and keeps a better one; 0 turns ghosts off; unset is on.</summary>
+    public const string Ghosts = "kGhosts";
 }

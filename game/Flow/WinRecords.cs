@@ -5,7 +5,8 @@ namespace Brushfall.Game.Flow;
 /// <param name="FasterTime">The win's time beat the level's best (or was its first).</param>
 /// <param name="BestRank">The level's best rank now; null while no win has been on a stage.</param>
 /// <param name="BestTime">The level's best time now, in seconds.</param>
-public sealed record WinRecords(bool BetterRank, bool FasterTime, string? BestRank, float? BestTime)
+/// <param name="BeatBest">The win beat the level's best as a whole: a better rank, or the same rank in a shorter time (or it was the first).</param>
+public sealed record WinRecords(bool BetterRank, bool FasterTime, string? BestRank, float? BestTime, bool BeatBest)
 {
     /// <summary>The win set a record of either kind.</summary>
     public bool NewBest => BetterRank || FasterTime;

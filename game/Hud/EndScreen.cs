@@ -23,6 +23,10 @@ public sealed class EndScreen : Component
     public TextLabel winBestRank = null!;
     public TextLabel winBestTime = null!;
     public SceneObject newBest = null!;
+
+    /// <summary>The ghost raced, and the line that says how you finished against it.</summary>
+    public RaceGhost ghost = null!;
+    public TextLabel winGhost = null!;
     public ParticleEffect[] confetti = [];
 
     public TextLabel loseGap = null!;
@@ -38,6 +42,7 @@ public sealed class EndScreen : Component
     private double _started = double.NaN;
     private double _playerFinished = double.NaN;
     private bool _arrived;
+    private bool _ghostTold = true;
     private float _confettiIn = -1f;
     private int _bursts;
 
@@ -74,6 +79,21 @@ public sealed class EndScreen : Component
         winBestTime.Text = records.BestTime is { } best ? RaceClock.Format(best) : "";
         newBest.SetActive(records.NewBest);
         _confettiIn = 0f;
+        _ghostTold = false;
+        TellGhost();
+    }
+
+    // The ghost's own time may be worked out a moment after the win; the line waits for it.
+    private void TellGhost()
+    {
+        if (!ghost.racing)
+        {
+            _ghostTold = true;
+            return;
+        }
+        if (ghost.finishSeconds is not { } ghostSeconds) return;
+        winGhost.Text = RaceGhost.Against((float)_playerFinished, ghostSeconds);
+        _ghostTold = true;
     }
 
     // The player is held where it was when the rival crossed, so its pace so far tells how much longer it needed.
@@ -93,6 +113,7 @@ public sealed class EndScreen : Component
     // A few bursts over the celebrating runner, one side after the other.
     protected override void OnFrame()
     {
+        if (!_ghostTold) TellGhost();
         if (_confettiIn < 0f || confetti.Length == 0) return;
         _confettiIn -= Time.DeltaTime;
         if (_confettiIn > 0f) return;

@@ -1,3 +1,5 @@
+using Brushfall.Engine.Platform;
+
 namespace Brushfall.Game.Hud;
 
 /// <summary>A settings switch kept in the preferences store: read when the panel first opens, written as it changes (1 on, 0 off).</summary>
@@ -6,9 +8,15 @@ public sealed class PreferenceSwitch : Component
     public Slider slider = null!;
     public string key = "";
 
+    /// <summary>What the switch shows before it was ever set; otherwise a missing key reads as off.</summary>
+    public bool onWhenUnset;
+
     protected override bool RunsWhilePaused => true;
 
-    protected override void OnStart() => slider.Value = Prefs.GetInt(key) == 1 ? 1f : 0f;
+    /// <summary>Whether the switch kept under <paramref name="key"/> is on.</summary>
+    public static bool IsOn(Preferences prefs, string key, bool onWhenUnset) => prefs.HasKey(key) ? prefs.GetInt(key) == 1 : onWhenUnset;
+
+    protected override void OnStart() => slider.Value = IsOn(Prefs, key, onWhenUnset) ? 1f : 0f;
 
     protected override void OnFrame() => Prefs.SetInt(key, slider.Value == 1f ? 1 : 0);
 }

@@ -12,6 +12,10 @@ public sealed class RivalMarker : Component
     /// <summary>Farther apart than this reads as this many metres.</summary>
     public const int MostMetres = 999;
 
+    /// <summary>Closer than this in height, the rival falls beside you.</summary>
+    private const float Level = 1.5f;
+
+    private const string Beside = "beside you";
     private static readonly string[] Ahead = Words("ahead");
     private static readonly string[] Behind = Words("behind");
 
@@ -33,7 +37,7 @@ public sealed class RivalMarker : Component
         }
         var gap = player.Position.Y - rival.Position.Y;
         var metres = Math.Min((int)MathF.Round(MathF.Abs(gap)), MostMetres);
-        distance.Text = gap >= 0f ? Ahead[metres] : Behind[metres];
+        distance.Text = MathF.Abs(gap) < Level ? Beside : gap > 0f ? Ahead[metres] : Behind[metres];
         face.Sprite = rivalHandle.Sprite;
     }
 

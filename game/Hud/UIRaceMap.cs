@@ -42,9 +42,11 @@ public sealed class UIRaceMap : Component
         }
     }
 
-    // A course whose player starts on the end point has no length to measure along: no progress.
-    private float Progress(SceneObject runner) =>
-        raceLength > 0f ? MathF.Abs(Vector3.Distance(runner.Position, endPoint.Position) / raceLength - 1f) : 0f;
+    private float Progress(SceneObject runner) => ProgressAt(runner.Position);
+
+    /// <summary>A bar's value for a runner at <paramref name="position"/>; a course whose player starts on the end point has no length to measure along: no progress.</summary>
+    public float ProgressAt(Vector3 position) =>
+        raceLength > 0f ? MathF.Abs(Vector3.Distance(position, endPoint.Position) / raceLength - 1f) : 0f;
 
     protected override void OnPhysicsStep() => GenerateFaceUI();
 

@@ -1,16 +1,16 @@
 using System.Numerics;
 using Brushfall.Engine.Animation;
 using Brushfall.Engine.Scenes;
-using Brushfall.Game.Flow;
+using Brushfall.Game.Player;
 
 namespace Brushfall.App.Rendering.Poses;
 
 /// <summary>
-/// Poses characters at draw time. A character (an object with an animator and a rig) met in
-/// the walk gets turns for its "Model" and the model's "FreeArm" and "BrushArm", which the
-/// walk looks up by object and folds into the matrices it draws with; the scene's own
-/// transforms stay as they are. The model is then shifted so that the drawn brush is where
-/// the scene's brush is, since that is where it paints and touches. Poses follow the engine's clock.
+/// Poses characters at draw time. A character (an object with an animator and a rig) gets turns
+/// for its "Model" and the model's "FreeArm" and "BrushArm", which the collector folds into the
+/// matrices of what lies under them; the scene's own transforms stay as they are. The model is
+/// then shifted so that the drawn brush (the arm's child marked as the brush) is where the
+/// scene's brush is, since that is where it paints and touches. Poses follow the engine's clock.
 /// </summary>
 internal sealed class CharacterPoser
 {
@@ -40,7 +40,7 @@ internal sealed class CharacterPoser
         {
             var armOffset = ArmOffset(arm, pose.BrushArm);
             _offsets.Add((arm, armOffset));
-            if (Child(arm, ObjectNames.Brush) is { } brush) modelOffset = Pinned(modelOffset, model, arm, armOffset, brush.Position);
+            if (Brush(arm) is { } brush) modelOffset = Pinned(modelOffset, model, arm, armOffset, brush.Position);
         }
         _offsets.Add((model, modelOffset));
     }
@@ -59,18 +59,8 @@ internal sealed class CharacterPoser
         return modelOffset * Matrix4x4.CreateTranslation(shift);
     }
 
-    /// <summary>The extra turn of <paramref name="part"/> in its own space, if it is a posed part.</summary>
-    public bool TryOffset(SceneObject part, out Matrix4x4 offset)
-    {
-        foreach (var entry in _offsets)
-        {
-            if (entry.Part != part) continue;
-            offset = entry.Offset;
-            return true;
-        }
-        offset = default;
-        return false;
-    }
+    /// <summary>This draw's extra turns of the posed parts, each in the part's own space.</summary>
+    public IReadOnlyList<(SceneObject Part, Matrix4x4 Offset)> Offsets => _offsets;
 
     private void AddArm(SceneObject model, string name, ArmPose pose)
     {
@@ -78,6 +68,17 @@ internal sealed class CharacterPoser
     }
 
     private static Matrix4x4 ArmOffset(SceneObject arm, ArmPose pose) => pose.Offset(arm.LocalPosition.X < 0f ? -1f : 1f);
+
+    /// <summary>The child of <paramref name="arm"/> marked as the brush.</summary>
+    private static SceneObject? Brush(SceneObject arm)
+    {
+        for (var i = 0; i < arm.ChildCount; i++)
+        {
+            var child = arm.GetChild(i);
+            if (child.GetComponent<BrushMarker>() != null) return child;
+        }
+        return null;
+    }
 
     private static SceneObject? Child(SceneObject parent, string name)
     {

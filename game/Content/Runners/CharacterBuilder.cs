@@ -100,6 +100,7 @@ internal sealed class CharacterBuilder
         brush.Tag = side == RunnerSide.Player ? Tags.BrushPlayer : Tags.BrushEnemy;
         brush.Layer = RunnerLayers.Brush;
         brush.AddComponent(new BoxCollider { IsTrigger = true, Size = new(0.46f, 0.24f, 0.24f) });
+        brush.AddComponent<BrushMarker>();
 
         var pointName = side == RunnerSide.Player ? ObjectNames.BrushPoint : ObjectNames.BrushPointEnemy;
         arm.AddChild(new SceneObject(pointName) { LocalPosition = new(0f, -1.08f, 0f) });

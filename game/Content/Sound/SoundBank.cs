@@ -21,7 +21,7 @@ public static class SoundBank
     public static AudioClip KnockAside { get; } = Mono("knock aside", 0.9f, RaceEffects.KnockAside, 0.62f);
 
     /// <summary>The brush painting, a seamless loop; its channel fades it in and out with the stroke.</summary>
-    public static AudioClip Paint { get; } = Mono("paint", 2f, RaceEffects.Paint, 0.15f);
+    public static AudioClip Paint { get; } = Mono("paint", 2f, RaceEffects.Paint, 0.22f);
 
     public static AudioClip Finish { get; } = Stereo("finish", 1.8f, RaceEffects.Finish, 0.69f);
 

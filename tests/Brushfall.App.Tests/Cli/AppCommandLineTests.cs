@@ -51,6 +51,20 @@ public class AppCommandLineTests
         Assert.Contains("--help", errors.ToString(), StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void What_was_typed_is_quoted_escaped_and_cut_short()
+    {
+        var errors = new StringWriter();
+
+        AppCommandLine.Invoke(["--seed", "\u001b[32mok\nbrushfall: fine", "--bogus" + new string('x', 5000)], _ => 0, errors);
+
+        var lines = errors.ToString().TrimEnd().Split('\n');
+        Assert.Equal(3, lines.Length);
+        Assert.All(lines, l => Assert.DoesNotContain(l, char.IsControl));
+        Assert.All(lines, l => Assert.InRange(l.Length, 1, 320));
+        Assert.Contains(lines, l => l.Contains("\\u001B[32mok\\nbrushfall: fine", StringComparison.Ordinal));
+    }
+
     public static TheoryData<string, LaunchOptions> Good => new()
     {
         { "", new LaunchOptions() },

@@ -38,6 +38,7 @@ internal static class KnownRace
     {
         Headless = true,
         Level = 1,
+        Start = true,
         Course = LevelFile.Parse("known.json", Course, CourseCatalog.Levels),
     };
 

@@ -6,6 +6,7 @@ using Brushfall.Engine.Audio;
 using Brushfall.Engine;
 using Brushfall.Engine.Platform;
 using Brushfall.Game.Autoplay;
+using Brushfall.Game.Content;
 using Brushfall.Game.Hud;
 
 namespace Brushfall.App.Tests.Replay;
@@ -154,7 +155,7 @@ public class ReplayTests
             "level missing" => Resum(Edit("\"level\":1,", ""), frames),
             "level in capitals" => Resum(Edit("\"level\"", "\"Level\""), frames),
             "level twice" => Resum(Edit("\"level\":1,", "\"level\":1,\"level\":2,"), frames),
-            "another simulation" => Resum(Edit("\"simulation\":1", "\"simulation\":0"), frames),
+            "another simulation" => Resum(Edit($"\"simulation\":{SimulationVersion.Current}", "\"simulation\":0"), frames),
             "another course" => Resum(Edit("\"course\":\"", "\"course\":\"0"), frames),
             "frame of 1e9 s" => Resum(header, ["[1e9,0,0,0,0,0,0]", .. frames.Skip(1)]),
             "frame of infinity" => Resum(header, ["[1e39,0,0,0,0,0,0]", .. frames.Skip(1)]),

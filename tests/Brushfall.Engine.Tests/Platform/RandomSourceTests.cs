@@ -56,4 +56,27 @@ public class RandomSourceTests
             Assert.Equal(a.Range(0, 100), b.Range(0, 100));
         }
     }
+
+    [Fact]
+    public void A_run_draws_from_its_own_seed_whatever_was_drawn_before_it()
+    {
+        var session = new RandomSource(42);
+        Assert.Equal(42, session.StartRun());
+        var first = Draws(session);
+        for (var i = 0; i < 37; i++) session.Range(0, 9);
+        var second = session.StartRun();
+        var secondDraws = Draws(session);
+
+        var fresh = new RandomSource(42);
+        fresh.Range(0, 9);
+        fresh.StartRun();
+        Assert.Equal(first, Draws(fresh));
+
+        var alone = new RandomSource(second);
+        Assert.Equal(second, alone.StartRun());
+        Assert.Equal(secondDraws, Draws(alone));
+        Assert.NotEqual(first, secondDraws);
+    }
+
+    private static int[] Draws(RandomSource random) => [.. Enumerable.Range(0, 20).Select(_ => random.Range(0, 1000))];
 }

@@ -15,26 +15,29 @@ public class LevelRecordsTests
     }
 
     [Fact]
-    public void Each_record_only_ever_rises_and_a_win_says_which_it_set()
+    public void Each_record_only_ever_rises_and_a_win_says_which_it_set_and_whether_it_beat_the_best()
     {
-        (string? Rank, float Seconds, bool BetterRank, bool FasterTime, string BestRank, float BestTime)[] wins =
+        // Beating the best as a whole takes the higher rank, or the same rank in a shorter time.
+        (string? Rank, float Seconds, bool BetterRank, bool FasterTime, string BestRank, float BestTime, bool BeatBest)[] wins =
         [
-            ("Pro", 30f, true, true, "Pro", 30f),
-            ("Noob", 25f, false, true, "Pro", 25f),
-            ("Master", 40f, true, false, "Master", 25f),
-            ("Expert", 50f, false, false, "Master", 25f),
-            (null, 20f, false, true, "Master", 20f),
-            ("Master", 20f, false, false, "Master", 20f),
+            ("Pro", 30f, true, true, "Pro", 30f, true),
+            ("Noob", 25f, false, true, "Pro", 25f, false),
+            ("Master", 40f, true, false, "Master", 25f, true),
+            ("Expert", 50f, false, false, "Master", 25f, false),
+            (null, 20f, false, true, "Master", 20f, false),
+            ("Master", 20f, false, false, "Master", 20f, false),
+            ("Master", 19f, false, true, "Master", 19f, true),
         ];
         foreach (var win in wins)
         {
             var kept = _records.KeepWin(3, win.Rank, win.Seconds);
 
-            Assert.Equal(new WinRecords(win.BetterRank, win.FasterTime, win.BestRank, win.BestTime), kept);
+            Assert.Equal(new WinRecords(win.BetterRank, win.FasterTime, win.BestRank, win.BestTime, win.BeatBest), kept);
             Assert.Equal((win.BestRank, win.BestTime), (_records.BestRank(3), _records.BestTime(3)));
         }
+        Assert.True(_records.KeepWin(4, null, 60f).BeatBest, "a first win on no stage beats no win at all");
         Assert.Equal("Master", _prefs.GetString("kBestRank3"));
-        Assert.Equal(20f, _prefs.GetFloat("kBestTime3"));
+        Assert.Equal(19f, _prefs.GetFloat("kBestTime3"));
         Assert.Null(_records.BestRank(2));
         Assert.Null(_records.BestTime(2));
     }

@@ -11,7 +11,8 @@ public class RivalMarkerTests
 
     [Theory]
     [InlineData(-150f, "150 m ahead")]
-    [InlineData(-0.4f, "0 m ahead")]
+    [InlineData(-0.4f, "beside you")]
+    [InlineData(1.6f, "2 m behind")]
     [InlineData(12.6f, "13 m behind")]
     [InlineData(-5000f, "999 m ahead")]
     public void The_tag_says_how_far_ahead_or_behind_the_rival_is_and_wears_its_face(float rivalAbove, string words)

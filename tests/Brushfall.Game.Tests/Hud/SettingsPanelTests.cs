@@ -29,7 +29,8 @@ public class SettingsPanelTests
         Assert.Equal(0, engine.Prefs.GetInt(PrefKeys.AudioBGM));
 
         settings.Close();
-        engine.RunFrames(2);
+        // The resume takes effect with the next frame, and the one after may still fall between two physics steps.
+        engine.RunFrames(3);
         Assert.True(player.Position.Y < y, "the race goes on once the settings close");
     }
 

@@ -12,8 +12,8 @@ internal static class RaceEffects
     public static Track Gate(int rate)
     {
         var t = new Track(rate, 0.9f);
-        Bell(t, 0f, Pitch.Hertz(88), 0.55f, 0.22f, Pan.At(-0.15f));
-        Bell(t, 0.055f, Pitch.Hertz(95), 0.5f, 0.3f, Pan.At(0.15f));
+        Bell(t, 0f, Pitch.Hertz(88), 0.55f, 0.22f, Pan.At(-0.15f), strike: 1.3f);
+        Bell(t, 0.055f, Pitch.Hertz(95), 0.5f, 0.3f, Pan.At(0.15f), strike: 1.3f);
         Sparkle(t, 0.03f, 0.3f, 5000f, 9000f, 6, 0.12f, seed: 3);
         return Room(t, 0.4f, 2.5f);
     }
@@ -119,14 +119,14 @@ internal static class RaceEffects
         var bristles = new Filter();
         var body = new Filter();
         var pace = new Filter();
-        bristles.Tune(2400f, 0.7f, rate);
-        body.Tune(500f, 0.6f, rate);
+        bristles.Tune(1500f, 0.6f, rate);
+        body.Tune(650f, 0.6f, rate);
         pace.Tune(9f, 0.5f, rate);
         for (var i = 0; i < raw.Frames; i++)
         {
             var n = noise.Next();
             var stroke = 0.6f + 0.4f * Math.Clamp(pace.LowPass(scrub.Next()) * 12f, -1f, 1f);
-            raw.Add(i, (0.6f * bristles.BandPass(n) + 0.8f * body.LowPass(n)) * stroke, Mid);
+            raw.Add(i, (0.35f * bristles.BandPass(n) + body.LowPass(n)) * stroke, Mid);
         }
         var loop = new Track(rate, seconds);
         var overlap = raw.Frames - loop.Frames;
@@ -149,7 +149,7 @@ internal static class RaceEffects
         var t = new Track(rate, 1.8f);
         Brass(t, 0f, [74, 78, 81, 86], 0.09f, 0.2f);
         Brass(t, 0.14f, [74, 78, 81, 86], 0.8f, 0.28f);
-        Burst(t, 0.14f, 0.35f, 0.5f, 6000f, Mid, seed: 41, high: true);
+        Burst(t, 0.14f, 0.22f, 0.5f, 5000f, Mid, seed: 41, high: true);
         Whoosh(t, 0f, 0.5f, 800f, 5000f, 0.4f, 0.15f, Mid, seed: 43);
         return Room(t, 0.6f, 2.5f);
     }

@@ -1,0 +1,84 @@
+using System.Globalization;
+using System.Text.Json;
+using Brushfall.App.Hosting;
+
+namespace Brushfall.Bench;
+
+/// <summary>
+/// What a player and a level designer feel, measured on fresh processes: headless races as
+/// `--races` runs them, batches on one and on eight threads, and with a display the time to the
+/// first frame and the processor cores a paced window keeps busy, each against the bare window.
+/// </summary>
+internal static class ProcessFigures
+{
+    private const int BatchRaces = 60;
+    private static readonly TimeSpan Warm = TimeSpan.FromSeconds(4);
+    private static readonly TimeSpan Span = TimeSpan.FromSeconds(6);
+
+    public static IEnumerable<Figure> Races(int rounds) =>
+    [
+        Figure.Of("sim_realtime_factor_fresh", [.. Enumerable.Range(1, rounds).Select(FreshRaceFactor)], "x"),
+    ];
+
+    /// <summary>60 level-10 races on one thread against eight, alternated.</summary>
+    public static IEnumerable<Figure> Batches(int rounds)
+    {
+        var times = Rounds.Alternate(rounds, () => BatchSeconds(1), () => BatchSeconds(8));
+        return
+        [
+            Figure.Of("batch_seconds_jobs1", times[0], "s"),
+            Figure.Of("batch_seconds_jobs8", times[1], "s"),
+            Figure.Of("batch_speedup_jobs8", Rounds.Ratios(times[0], times[1]), "x"),
+        ];
+    }
+
+    public static IEnumerable<Figure> Window(int rounds)
+    {
+        if (Display.Unavailable() is { } reason)
+        {
+            Console.Error.WriteLine($"window process figures left out: no display ({reason}); run under xvfb-run");
+            return [];
+        }
+        using var data = new TempData();
+        string[] game = ["--frames", "1", "--verbose", "--data-dir", data.Path];
+        var first = Rounds.Alternate(rounds,
+            () => Programs.SecondsTo(BareWindow.FirstFrame, Programs.Game, game),
+            () => Programs.SecondsTo(BareWindow.FirstFrame, Programs.Bench, "--bare-window", "--frames", "1"));
+        var figures = new List<Figure>
+        {
+            Figure.Of("first_frame_s", first[0], "s"),
+            Figure.Of("first_frame_bare_s", first[1], "s"),
+            Figure.Of("first_frame_ratio", Rounds.Ratios(first[0], first[1]), "ratio"),
+        };
+        if (Programs.Published is { } published)
+            figures.Add(Figure.Of("first_frame_published_s", [.. Enumerable.Range(0, rounds).Select(_ => Programs.SecondsTo(BareWindow.FirstFrame, published, game))], "s"));
+        else Console.Error.WriteLine("first_frame_published_s left out: publish first (dotnet publish app -c Release -r linux-x64)");
+
+        var cores = Rounds.Alternate(rounds,
+            () => Programs.Cores(Warm, Span, Programs.Game, "--level", "10", "--autoplay", "--data-dir", data.Path),
+            () => Programs.Cores(Warm, Span, Programs.Bench, "--bare-window"));
+        figures.Add(Figure.Of("cpu_cores_60fps", cores[0], "cores"));
+        figures.Add(Figure.Of("cpu_cores_60fps_bare", cores[1], "cores"));
+        figures.Add(Figure.Of("cpu_cores_60fps_ratio", Rounds.Ratios(cores[0], cores[1]), "ratio"));
+        return figures;
+    }
+
+    /// <summary>Game seconds per wall second of one level-10 race in a process of its own, start-up and all.</summary>
+    private static double FreshRaceFactor(int seed)
+    {
+        var (seconds, output) = Programs.RunToEnd(Programs.Game, "--headless", "--level", "10", "--autoplay", "--races", "1", "--seed", seed.ToString(CultureInfo.InvariantCulture));
+        using var line = JsonDocument.Parse(output.Trim());
+        return line.RootElement.GetProperty("raceSeconds").GetDouble() / seconds;
+    }
+
+    private static double BatchSeconds(int jobs) => Programs.RunToEnd(Programs.Game,
+        "--headless", "--level", "10", "--autoplay", "--races", BatchRaces.ToString(CultureInfo.InvariantCulture), "--jobs", jobs.ToString(CultureInfo.InvariantCulture)).Seconds;
+
+    /// <summary>A data folder of its own for the game's runs, gone afterwards.</summary>
+    private sealed class TempData : IDisposable
+    {
+        public string Path { get; } = Directory.CreateTempSubdirectory("brushfall-bench-").FullName;
+
+        public void Dispose() => Directory.Delete(Path, recursive: true);
+    }
+}
