@@ -9,8 +9,8 @@ namespace Brushfall.Game.Hud;
 /// A narrow window keeps only the row's own width in sight, where it passes under the runner:
 /// taking in its whole slide there leaves the stages too small to read. The foot of the view
 /// stays just below the stages, so a tall window's spare height goes above them, round the runner.
-/// The win's dance view takes over from it. Only the picture moves: the camera object follows
-/// as it always does.
+/// The win's dance view takes over from it, seen a little higher in a narrow window. Only the
+/// picture moves: the camera object follows as it always does.
 /// </summary>
 public sealed class EndZoneView : Component
 {
@@ -27,6 +27,12 @@ public sealed class EndZoneView : Component
 
     /// <summary>The top of the screen that the race's map and buttons take, kept clear of the runner.</summary>
     private const float HudShare = 0.15f;
+
+    /// <summary>
+    /// How much higher a narrow window's win view stands than the dance view: its words stack down
+    /// to past the middle of the screen, so the celebrating runner is seen lower, above the buttons.
+    /// </summary>
+    private const float NarrowDanceLift = 0.8f;
 
     public PlayerController player = null!;
     public CameraController follow = null!;
@@ -51,12 +57,14 @@ public sealed class EndZoneView : Component
 
     protected override void OnLateFrame()
     {
-        if (_released || !player.hasReachedGoal) return;
-        if (Dancing)
+        if (!player.hasReachedGoal) return;
+        if (_released || Dancing)
         {
             _released = true;
-            view.Framing = null;
             view.KeepInView = _raceSpan;
+            view.Framing = UiElement.IsNarrow(WindowSize.Of(Input))
+                ? new CameraFraming(follow.Owner.Position + Vector3.UnitY * NarrowDanceLift, follow.Owner.Rotation, 1f)
+                : null;
             return;
         }
         _eased = MathF.Min(1f, _eased + Time.DeltaTime / EaseSeconds);

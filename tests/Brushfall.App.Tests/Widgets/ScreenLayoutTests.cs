@@ -112,6 +112,9 @@ public class ScreenLayoutTests
                 Run(engine, 0.1f);
                 break;
             case "win" or "lose":
+                // With a ghost raced, so the win says how you finished against it.
+                var ghost = engine.FindFirst<RaceGhost>()!;
+                (ghost.racing, ghost.finishSeconds) = (true, 20.5f);
                 // Held down all the way, this seed lands on the top stage; never touching, it loses.
                 engine.Input.Source = new Autoplayer(engine, 4, screen == "win" ? AutoplayStrategy.Hold : AutoplayStrategy.Idle);
                 var controller = engine.FindFirst<GameController>()!;
