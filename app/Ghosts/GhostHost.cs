@@ -55,7 +55,7 @@ internal sealed class GhostHost
         else _race?.Hide();
         if (_decided || RaceOutcome.Read(engine) is not { PlayerWon: true }) return;
         _decided = true;
-        if (on && (engine.FindFirst<EndScreen>()?.records is { BeatBest: true } || _race == null)) _shelf.Keep(_recorder.Recording()!);
+        if (on && (engine.FindFirst<EndScreen>()?.Records is { BeatBest: true } || _race == null)) _shelf.Keep(_recorder.Recording()!);
     }
 
     // A course read from a file is not the level its ghost would be raced on.

@@ -38,7 +38,7 @@ internal sealed class GhostRace
     }
 
     /// <summary>The ghost shows: ghosts are on.</summary>
-    public bool Shown => _shown.racing;
+    public bool Shown => _shown.Racing;
 
     /// <summary>The ghost's runner, as its own engine has it this frame.</summary>
     public SceneObject? Runner => _figure.Runner;
@@ -73,7 +73,7 @@ internal sealed class GhostRace
     /// <summary>The ghost is put away: switched off, or its level left.</summary>
     public void Hide()
     {
-        _shown.racing = false;
+        _shown.Racing = false;
         Shift = Vector3.Zero;
     }
 
@@ -84,18 +84,18 @@ internal sealed class GhostRace
         while (frames++ < ScoutFramesPerTick && _scout.FinishSeconds == null && _scout.Step())
         {
         }
-        if (_scout.FinishSeconds is { } seconds) _shown.finishSeconds = seconds;
+        if (_scout.FinishSeconds is { } seconds) _shown.FinishSeconds = seconds;
         else if (_scout.NextStep != null) return;
         _scout = null;
     }
 
     private void Show(Vector3 at)
     {
-        _shown.racing = true;
-        _shown.position = at;
+        _shown.Racing = true;
+        _shown.Position = at;
     }
 
-    private Vector3 Place() => _figure.Runner?.Position ?? _shown.position;
+    private Vector3 Place() => _figure.Runner?.Position ?? _shown.Position;
 
     private void Hear(RaceEvent e)
     {

@@ -74,8 +74,6 @@ public abstract class Component
     /// <summary>Where plain log lines go.</summary>
     public ILog Log => Engine.Log;
 
-    // ---- hooks (empty unless a component overrides them) ------------------
-
     /// <summary>Runs when the component is created in a scene (or its object first activates).</summary>
     protected internal virtual void OnCreate() { }
 
@@ -128,8 +126,6 @@ public abstract class Component
         return copy;
     }
 
-    // ---- timed sequences and calls ---------------------------------------
-
     /// <summary>Starts a timed sequence; its first step runs inside this call.</summary>
     public SequenceHandle StartSequence(IEnumerator<Wait> routine) => Engine.Sequences.Start(this, routine, null);
 
@@ -151,8 +147,6 @@ public abstract class Component
 
     /// <summary>True while a scheduled or repeating call of <paramref name="method"/> is waiting.</summary>
     public bool IsCallPending(string method) => Engine.Calls.IsPending(this, method);
-
-    // ---- scene shortcuts ---------------------------------------------------
 
     /// <summary>The first live component of type T on this object.</summary>
     public T? GetComponent<T>() where T : class => Owner.GetComponent<T>();

@@ -134,8 +134,6 @@ public sealed class SceneObject
 
     public bool CompareTag(string tag) => _tag == tag;
 
-    // ---- transform -------------------------------------------------------
-
     /// <summary>Position in the parent's space.</summary>
     public Vector3 LocalPosition
     {
@@ -287,8 +285,6 @@ public sealed class SceneObject
     /// <summary>The physics world's bookkeeping for this object.</summary>
     internal PhysicsNode PhysicsNode;
 
-    // ---- hierarchy -------------------------------------------------------
-
     /// <summary>Moves this object under <paramref name="parent"/> (null: a root).</summary>
     public void SetParent(SceneObject? parent, bool keepWorldPlace = true)
     {
@@ -351,8 +347,6 @@ public sealed class SceneObject
             return null;
         }
     }
-
-    // ---- components ------------------------------------------------------
 
     public T AddComponent<T>() where T : Component, new() => AddComponent(new T());
 

@@ -6,13 +6,13 @@ namespace Brushfall.Game.Audio;
 /// </summary>
 public sealed class EffectSound : Component
 {
-    public int effect = 1;
+    public int Effect = 1;
 
     protected override void OnStart()
     {
         // A scene without sound stays silent.
         if (AudioController.Instance is not { } audio) return;
-        switch (effect)
+        switch (Effect)
         {
             case 1: audio.PlaySFX1(); break;
             case 2: audio.PlaySFX2(); break;

@@ -17,7 +17,7 @@ public sealed class MusicDirector : Component
     private const float DuckFall = 4f;
     private const float DuckRise = 0.8f;
 
-    public AudioController audio = null!;
+    public AudioController Audio = null!;
 
     private int _load = -1;
     private float _duckedFor;
@@ -27,13 +27,13 @@ public sealed class MusicDirector : Component
     // The scene being built is already the active one, so a run that opens in a level starts on its theme.
     protected override void OnCreate()
     {
-        audio = Owner.GetComponent<AudioController>()!;
+        Audio = Owner.GetComponent<AudioController>()!;
         _load = Scenes.LoadCount;
         Choose(Scenes.ActiveName);
     }
 
     /// <summary>A level's race, as its scene is built: the music fades into <paramref name="theme"/>.</summary>
-    public void PlayRace(AudioClip theme) => audio.musicSource.CrossfadeTo(theme, CrossfadeSeconds);
+    public void PlayRace(AudioClip theme) => Audio.musicSource.CrossfadeTo(theme, CrossfadeSeconds);
 
     /// <summary>Holds the music down for <paramref name="seconds"/>, under a tune that must be heard.</summary>
     public void Duck(float seconds) => _duckedFor = MathF.Max(_duckedFor, seconds);
@@ -46,7 +46,7 @@ public sealed class MusicDirector : Component
             Choose(Scenes.ActiveName);
         }
         _duckedFor = MathF.Max(0f, _duckedFor - Time.DeltaTime);
-        var music = audio.musicSource;
+        var music = Audio.musicSource;
         var aim = _duckedFor > 0f ? DuckedGain : 1f;
         var step = Time.DeltaTime * (aim < music.Gain ? DuckFall : DuckRise);
         var gain = aim < music.Gain ? MathF.Max(aim, music.Gain - step) : MathF.Min(aim, music.Gain + step);
@@ -57,6 +57,6 @@ public sealed class MusicDirector : Component
     {
         // A level's race chooses its own theme; the loader is a moment's fade between scenes, so what plays, plays on.
         if (SceneNames.LevelNumber(scene) != null || scene == SceneNames.Loader) return;
-        audio.musicSource.CrossfadeTo(MusicThemes.Menu, CrossfadeSeconds);
+        Audio.musicSource.CrossfadeTo(MusicThemes.Menu, CrossfadeSeconds);
     }
 }

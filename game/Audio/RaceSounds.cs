@@ -20,8 +20,14 @@ public sealed class RaceSounds : Component
     /// <summary>How long the win and loss tunes hold the music down.</summary>
     private const float TuneSeconds = 3f;
 
+    /// <summary>A booster picked up this soon after the last climbs a step.</summary>
+    private const double RunSeconds = 2.5;
+
+    private readonly double[] _lastBoost = [double.NegativeInfinity, double.NegativeInfinity];
+    private readonly int[] _boostStep = new int[2];
+
     /// <summary>The level's look, by which its music is chosen.</summary>
-    public string? theme;
+    public string? Theme;
 
     private SoundEffects? _effects;
     private MusicDirector? _music;
@@ -32,7 +38,7 @@ public sealed class RaceSounds : Component
         var audio = Find(ObjectNames.AudioController);
         _effects = audio?.GetComponent<SoundEffects>();
         _music = audio?.GetComponent<MusicDirector>();
-        _music?.PlayRace(MusicThemes.ForTheme(theme));
+        _music?.PlayRace(MusicThemes.ForTheme(Theme));
     }
 
     /// <summary>The effect <paramref name="e"/> plays and the group it plays in; no clip for a happening that is heard elsewhere (a gate) or not at all.</summary>
@@ -60,8 +66,19 @@ public sealed class RaceSounds : Component
     {
         var (group, clip) = SoundOf(e);
         if (_effects == null || clip == null) return;
+        if (e.Kind == RaceEventKind.Boost) clip = Climb(e);
         if (group == EffectGroup.Jingle) _music?.Duck(TuneSeconds);
         _effects.Play(group, clip, e.Side);
+    }
+
+    // Boosters taken one after another climb, so a run of them is heard as a run.
+    private AudioClip Climb(RaceEvent e)
+    {
+        var side = (int)e.Side;
+        var steps = e.Source is PowerBooster ? SoundBank.PowerBoosts : SoundBank.SpeedBoosts;
+        _boostStep[side] = e.Time - _lastBoost[side] < RunSeconds ? Math.Min(_boostStep[side] + 1, steps.Count - 1) : 0;
+        _lastBoost[side] = e.Time;
+        return steps[_boostStep[side]];
     }
 
     protected override void OnFrame()

@@ -22,7 +22,7 @@ public sealed class SoundEffects : Component
 
     private static readonly int[] Polyphony = [3, 2, 2, 2, 1, 3];
 
-    public AudioController audio = null!;
+    public AudioController Audio = null!;
 
     private readonly AudioChannel[] _groups = new AudioChannel[Polyphony.Length];
     private AudioChannel _playerPaint = null!;
@@ -36,9 +36,9 @@ public sealed class SoundEffects : Component
 
     protected override void OnCreate()
     {
-        audio = Owner.GetComponent<AudioController>()!;
+        Audio = Owner.GetComponent<AudioController>()!;
         // Gates in a row ring over each other, but never more than three at once.
-        audio.sfxSource1.Polyphony = 3;
+        Audio.sfxSource1.Polyphony = 3;
         for (var g = 0; g < _groups.Length; g++) _groups[g] = Owner.AddComponent(new AudioChannel { Polyphony = Polyphony[g] });
         _playerPaint = Owner.AddComponent(new AudioChannel { Clip = SoundBank.Paint, Loop = true, Gain = 0f });
         _botPaint = Owner.AddComponent(new AudioChannel { Clip = SoundBank.Paint, Loop = true, Gain = 0f });
@@ -70,7 +70,7 @@ public sealed class SoundEffects : Component
             _playerPaintAim = _botPaintAim = 0f;
         }
         var paused = Engine.Paused;
-        var volume = audio.sfxSource1.Volume;
+        var volume = Audio.sfxSource1.Volume;
         foreach (var channel in _groups) Follow(channel, volume);
         Follow(_playerPaint, volume);
         Follow(_botPaint, volume);

@@ -66,7 +66,7 @@ internal sealed class EndZoneDrop
         foreach (var stage in stages)
         {
             var rowAt = brushX - (stage.Owner.Position.X - rowX);
-            if (rowAt >= row.minX && rowAt <= row.maxX) return stage;
+            if (rowAt >= row.MinX && rowAt <= row.MaxX) return stage;
         }
         return stages[^1];
     }
@@ -83,11 +83,11 @@ internal sealed class EndZoneDrop
     // Where the row will be after the given time, turning at its ends.
     private float RowAt(StageSweep row, float x, float seconds)
     {
-        var span = row.maxX - row.minX;
-        if (span <= 0f) return row.minX;
-        var travel = (x - row.minX) + _direction * row.speed * seconds;
+        var span = row.MaxX - row.MinX;
+        if (span <= 0f) return row.MinX;
+        var travel = (x - row.MinX) + _direction * row.Speed * seconds;
         var period = 2f * span;
         travel = ((travel % period) + period) % period;
-        return row.minX + (travel <= span ? travel : period - travel);
+        return row.MinX + (travel <= span ? travel : period - travel);
     }
 }

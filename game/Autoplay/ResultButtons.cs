@@ -23,13 +23,13 @@ internal sealed class ResultButtons
 
     // After the campaign the level select opens: the card it offers is played, so the scripted player plays on.
     private static SceneObject? ChosenCard(GameEngine engine) =>
-        engine.FindFirst<LevelSelect>() is { cards.Length: > 0 } select ? select.cards[select.focused].Owner : null;
+        engine.FindFirst<LevelSelect>() is { Cards.Length: > 0 } select ? select.Cards[select.Focused].Owner : null;
 
     /// <summary>The click of this frame, or null while there is nothing to press yet.</summary>
     public InputFrame? Press(GameEngine engine, double now)
     {
         if (_race == null || _race.IsDestroyed) _race = engine.FindFirst<GameController>();
-        var shown = _race == null ? engine.FindFirst<CampaignComplete>()?.button.Owner ?? ChosenCard(engine)
+        var shown = _race == null ? engine.FindFirst<CampaignComplete>()?.Button.Owner ?? ChosenCard(engine)
             : _race.BtnNextLevel.ActiveInHierarchy ? _race.BtnNextLevel
             : _race.BtnRetry.ActiveInHierarchy ? _race.BtnRetry
             : null;

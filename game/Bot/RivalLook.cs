@@ -10,15 +10,15 @@ namespace Brushfall.Game.Bot;
 /// </summary>
 public sealed class RivalLook : Component
 {
-    public EnemyController rival = null!;
+    public EnemyController Rival = null!;
 
     protected override void OnStart()
     {
         var worn = Owner.GetChild(RunnerSlots.Character).Name;
-        var drawn = rival.botPrefabs;
+        var drawn = Rival.botPrefabs;
         // The bot never draws the last entry, so it repeats the first of those left.
         var others = drawn[..^1].Where(t => t.Name != worn).Distinct().ToList();
         if (others.Count == 0) return;
-        rival.botPrefabs = [.. others, others[0]];
+        Rival.botPrefabs = [.. others, others[0]];
     }
 }

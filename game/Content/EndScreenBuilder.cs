@@ -25,7 +25,7 @@ internal static class EndScreenBuilder
         controller.TxtScore.ShrinkToFit = true;
         controller.TxtScore.NarrowSize = new Vector2(620f, 90f);
 
-        var screen = new EndScreen { level = level, restart = controller.BtnReset, ghost = ghost };
+        var screen = new EndScreen { Level = level, Restart = controller.BtnReset, Ghost = ghost };
         BuildWin(canvas, controller, screen, level, levels);
         BuildLose(canvas, controller, screen, levels);
         canvas.AddComponent(screen);
@@ -41,16 +41,16 @@ internal static class EndScreenBuilder
         CardBacking(win, "RaceCard", new Vector2(-430f, 390f), new Vector2(-155f, 491f));
         CardLine(win, "TxtThisRace", "This race", 26f, Color.White.WithAlpha(0.75f), new Vector2(-430f, 325f), new Vector2(-155f, 432f));
         var points = CardLine(win, "TxtPoints", "", 44f, Color.White, new Vector2(-430f, 382f), new Vector2(-155f, 478f));
-        win.AddComponent(new ScoreReadout { gameController = controller, label = points });
-        screen.winTime = CardLine(win, "TxtTime", "", 38f, Color.White, new Vector2(-430f, 440f), new Vector2(-155f, 522f));
+        win.AddComponent(new ScoreReadout { GameController = controller, Label = points });
+        screen.WinTime = CardLine(win, "TxtTime", "", 38f, Color.White, new Vector2(-430f, 440f), new Vector2(-155f, 522f));
         // Under the cards, across both in a narrow window.
-        screen.winGhost = CardLine(win, "TxtGhost", "", 30f, UiKit.Ghostly, new Vector2(-430f, 525f), new Vector2(0f, 598f));
-        screen.winGhost.NarrowSize = new Vector2(620f, 44f);
+        screen.WinGhost = CardLine(win, "TxtGhost", "", 30f, UiKit.Ghostly, new Vector2(-430f, 525f), new Vector2(0f, 598f));
+        screen.WinGhost.NarrowSize = new Vector2(620f, 44f);
 
         CardBacking(win, "BestCard", new Vector2(430f, 390f), new Vector2(155f, 491f));
         CardLine(win, "TxtBestTitle", "Level best", 26f, Color.White.WithAlpha(0.75f), new Vector2(430f, 325f), new Vector2(155f, 432f));
-        screen.winBestRank = CardLine(win, "TxtBestRank", "", 38f, UiKit.Gold, new Vector2(430f, 382f), new Vector2(155f, 478f));
-        screen.winBestTime = CardLine(win, "TxtBestTime", "", 36f, Color.White, new Vector2(430f, 440f), new Vector2(155f, 522f));
+        screen.WinBestRank = CardLine(win, "TxtBestRank", "", 38f, UiKit.Gold, new Vector2(430f, 382f), new Vector2(155f, 478f));
+        screen.WinBestTime = CardLine(win, "TxtBestTime", "", 36f, Color.White, new Vector2(430f, 440f), new Vector2(155f, 522f));
 
         // Over the card's top edge; in a narrow window the caption leaves no room there, so over its heading.
         var badge = UiKit.Image(win, "NewBest", Anchor.Top, new Vector2(430f, 272f), new Vector2(230f, 58f), Pink, Order + 3);
@@ -60,8 +60,8 @@ internal static class EndScreenBuilder
         badgeText.NarrowOffset = badge.NarrowOffset;
         badgeText.NarrowSize = new Vector2(200f, 40f);
         badgeText.Order = Order + 4;
-        screen.newBest = badge.Owner;
-        screen.confetti = [Confetti(canvas), Confetti(canvas)];
+        screen.NewBest = badge.Owner;
+        screen.Confetti = [Confetti(canvas), Confetti(canvas)];
 
         var last = level == SceneNames.LevelCount;
         controller.BtnNextLevel = EndButton(canvas, nameof(GameController.BtnNextLevel), last ? "Finish" : "Next level", UiKit.Green,
@@ -79,11 +79,11 @@ internal static class EndScreenBuilder
         backing.Sprite = new Sprite("panel");
 
         LoseLine(lose, "TxtWhy", "Your rival reached the finish", 34f, Color.White, -60f);
-        screen.loseGap = LoseLine(lose, "TxtGap", "", 44f, UiKit.Gold, -10f);
-        screen.loseProgress = LoseLine(lose, "TxtProgress", "", 30f, Color.White, 50f);
+        screen.LoseGap = LoseLine(lose, "TxtGap", "", 44f, UiKit.Gold, -10f);
+        screen.LoseProgress = LoseLine(lose, "TxtProgress", "", 30f, Color.White, 50f);
         var bar = lose.AddChild(new SceneObject("ProgressBar"));
         bar.AddComponent(new PanelGroup { BlocksInput = false });
-        screen.progressBar = bar.AddComponent(new Slider
+        screen.ProgressBar = bar.AddComponent(new Slider
         {
             Anchor = Anchor.Center, Offset = LoseWide + new Vector2(-10f, 95f), NarrowOffset = LoseNarrow + new Vector2(-10f, 85f),
             Size = new Vector2(440f, 26f), Order = Order + 1,
@@ -146,9 +146,11 @@ internal static class EndScreenBuilder
         return line;
     }
 
+    // The screen's way on (next level, retry) is where the keys start.
     private static SceneObject EndButton(SceneObject canvas, string name, string label, Color color, Action onClick, Vector2 wide, Vector2 narrow, Anchor anchor = Anchor.Bottom)
     {
         var button = UiKit.Button(canvas, name, anchor, wide, new Vector2(300f, 88f), label, color, onClick);
+        button.FocusFirst = true;
         button.NarrowOffset = narrow;
         button.NarrowSize = new Vector2(anchor == Anchor.Bottom ? 420f : 250f, 88f);
         return button.Owner;

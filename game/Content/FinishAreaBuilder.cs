@@ -94,7 +94,7 @@ public static class FinishAreaBuilder
         var zone = new SceneObject("EndZone") { LocalPosition = new Vector3(lane.CenterX, 0f, 0f) };
         var volumes = zone.AddChild(new SceneObject("ScoreStages"));
         var blocks = zone.AddChild(new SceneObject("StageBlocks"));
-        zone.AddComponent(new StageSweep { minX = lane.CenterX - Sweep, maxX = lane.CenterX + Sweep, player = player, stages = volumes });
+        zone.AddComponent(new StageSweep { MinX = lane.CenterX - Sweep, MaxX = lane.CenterX + Sweep, Player = player, Stages = volumes });
         var stages = new SceneObject[Stages.Length];
         var names = new SceneObject[Stages.Length];
         var x = -Stages.Sum(s => s.Width) * 0.5f;
@@ -116,10 +116,10 @@ public static class FinishAreaBuilder
             stage.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(to - from, 1.2f, StageDepth) });
             var score = stage.AddComponent(new ScoreMultiplier { rank = rank, mesh = block, target = target, stagePoint = point });
             var burst = block.AddChild(new SceneObject("LandingConfetti") { LocalPosition = new Vector3(0f, StageHeight * 0.5f + 0.3f, -StageDepth * 0.5f) });
-            block.AddComponent(new StageLanding { stage = score, block = block.GetComponent<MeshRenderer>()!, confetti = burst.AddComponent(ConfettiBurst.Make(50)) });
+            block.AddComponent(new StageLanding { Stage = score, Block = block.GetComponent<MeshRenderer>()!, Confetti = burst.AddComponent(ConfettiBurst.Make(50)) });
             stages[i] = stage;
         }
-        zone.AddComponent(new StageNames { names = names });
+        zone.AddComponent(new StageNames { Names = names });
         return (zone, stages);
     }
 

@@ -36,7 +36,7 @@ public sealed class LevelScene(int level, GameLaunch launch)
         var courseObjects = engine.Add(CourseObjects.Build(data, effects, paint.ConvertAll(v => v.GetComponent<SwipeTrail>()!)));
         var player = engine.Add(RunnerFactory.CreatePlayer(data.Player.Start));
         var bot = engine.Add(RunnerFactory.CreateBot(data.Bot.Start));
-        player.AddComponent(new RivalLook { rival = bot.GetComponent<EnemyController>()! });
+        player.AddComponent(new RivalLook { Rival = bot.GetComponent<EnemyController>()! });
         var (endZone, stages) = FinishAreaBuilder.Build(data.Finish, player, effects.PaintBrush);
         foreach (var root in endZone) engine.Add(root);
         var camera = RaceCamera.Build(player, data.Finish, theme);
@@ -54,7 +54,7 @@ public sealed class LevelScene(int level, GameLaunch launch)
         var ghost = new SceneObject(nameof(RaceGhost)).AddComponent<RaceGhost>();
         var canvas = RaceHud.Build(controller, level, launch, endPoint, ghost);
         var screens = canvas.GetComponent<EndScreen>()!;
-        (screens.startY, screens.lineY) = (data.Player.Start.Y, data.Finish.LineY);
+        (screens.StartY, screens.LineY) = (data.Player.Start.Y, data.Finish.LineY);
         if (launch.Tutorial && engine.Prefs.GetInt(PrefKeys.TutorialDone) != 1)
             TutorialBuilder.Build(canvas, player.GetComponent<PlayerController>()!, courseObjects, data.Finish.LineY, canvas.FindInSubtree("RivalMarker"));
 
@@ -64,7 +64,7 @@ public sealed class LevelScene(int level, GameLaunch launch)
         engine.Add(controllerObject);
         engine.Add(canvas);
         engine.Add(new SceneObject(nameof(RaceTally))).AddComponent<RaceTally>();
-        engine.Add(new SceneObject(nameof(RaceSounds))).AddComponent(new RaceSounds { theme = data.Theme });
+        engine.Add(new SceneObject(nameof(RaceSounds))).AddComponent(new RaceSounds { Theme = data.Theme });
         engine.Add(ghost.Owner);
     }
 }

@@ -18,7 +18,7 @@ internal static class PauseMenuBuilder
     {
         var holder = canvas.AddChild(new SceneObject("Pause"));
         var panel = holder.AddChild(new SceneObject("PausePanel"));
-        var menu = holder.AddComponent(new PauseMenu { panel = panel, settings = settings, gameController = controller });
+        var menu = holder.AddComponent(new PauseMenu { Panel = panel, Settings = settings, GameController = controller });
 
         // Catches clicks around the buttons, so none of them reaches the race behind.
         UiKit.Shade(panel, Order, 0.7f);
@@ -38,6 +38,9 @@ internal static class PauseMenuBuilder
             var (label, color, click) = buttons[i];
             UiKit.Button(panel, "Btn" + label, Anchor.Center, new Vector2(0f, Top + TitleRoom + (i + 0.5f) * RowHeight), new Vector2(320f, UiKit.ButtonHeight), label, color, click).Order = Order + 2;
         }
+        // Resume is where the keys start, and what Esc or a pad's back button presses.
+        var resume = panel.FindInSubtree("BtnResume")!.GetComponent<Button>()!;
+        (resume.FocusFirst, resume.Cancels) = (true, true);
         panel.SetActive(false);
     }
 }

@@ -58,7 +58,7 @@ public static class RaceCamera
             LocalPosition = new Vector3(CourseLayout.PlayerLane.CenterX + 2.8f, finish.StageRowY + 1.5f, CourseLayout.RunnerZ - 7.5f),
             LocalEulerAngles = new Vector3(1f, -21f, 0f),
         };
-        camera.AddComponent(new KnockOutShake { player = player.GetComponent<PlayerController>()!, camera = view });
+        camera.AddComponent(new KnockOutShake { Player = player.GetComponent<PlayerController>()!, Camera = view });
         var follow = camera.AddComponent(new CameraController
         {
             player = player,
@@ -77,14 +77,14 @@ public static class RaceCamera
         var row = FinishAreaBuilder.RowHalfWidth + RailMargin;
         return new EndZoneView
         {
-            player = follow.player.GetComponent<PlayerController>()!,
-            follow = follow,
-            view = view,
-            frameAngles = new Vector3(6f, 0f, 0f),
-            zoneMiddle = middle,
-            zoneBottom = finish.StageRowY - FinishAreaBuilder.StageHeight - 1.2f,
-            rowSpan = (middle with { X = middle.X - reach }, middle with { X = middle.X + reach }),
-            narrowRowSpan = (middle with { X = middle.X - row }, middle with { X = middle.X + row }),
+            Player = follow.player.GetComponent<PlayerController>()!,
+            Follow = follow,
+            View = view,
+            FrameAngles = new Vector3(6f, 0f, 0f),
+            ZoneMiddle = middle,
+            ZoneBottom = finish.StageRowY - FinishAreaBuilder.StageHeight - 1.2f,
+            RowSpan = (middle with { X = middle.X - reach }, middle with { X = middle.X + reach }),
+            NarrowRowSpan = (middle with { X = middle.X - row }, middle with { X = middle.X + row }),
         };
     }
 }

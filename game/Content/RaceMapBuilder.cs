@@ -37,7 +37,7 @@ internal static class RaceMapBuilder
             enemyHandle = botFace,
             faceImage = [.. CharacterNames.FaceWords.Select(word => new Sprite("face_" + word))],
         });
-        ghostHolder.AddComponent(new GhostMarker { ghost = ghost, map = map, marker = ghostFace });
+        ghostHolder.AddComponent(new GhostMarker { Ghost = ghost, Map = map, Marker = ghostFace });
         return (panel, backing);
     }
 
@@ -48,8 +48,8 @@ internal static class RaceMapBuilder
         var face = UiKit.Image(holder, name + "Face", Anchor.TopLeft, bar.Offset, FaceSize, Color.White, order: 7);
         var ring = UiKit.Image(holder, name + "Ring", Anchor.TopLeft, bar.Offset, FaceSize + new Vector2(8f), tint, order: 6);
         ring.Sprite = new Sprite("circle");
-        holder.AddComponent(new SliderHandle { slider = bar, handle = face });
-        holder.AddComponent(new SliderHandle { slider = bar, handle = ring });
+        holder.AddComponent(new SliderHandle { Slider = bar, Handle = face });
+        holder.AddComponent(new SliderHandle { Slider = bar, Handle = ring });
         return (bar, face);
     }
 }

@@ -34,7 +34,7 @@ internal static class RivalMarkerBuilder
             new Vector2(140f, 54f), new Vector2(46f, 46f));
         arrow.Sprite = new Sprite("arrow");
         arrow.PointsAtAnchor = true;
-        tag.AddComponent(new RivalMarker { player = player, rival = rival, distance = distance, face = face, rivalHandle = rivalHandle });
+        tag.AddComponent(new RivalMarker { Player = player, Rival = rival, Distance = distance, Face = face, RivalHandle = rivalHandle });
     }
 
     private static T Part<T>(SceneObject tag, SceneObject rival, T element, Vector2 narrowOffset, Vector2 narrowSize) where T : UiElement

@@ -35,7 +35,7 @@ internal sealed class SettingsEntries(SceneObject panel, int order)
     public Slider Switch(string label, string? icon, string key, bool onWhenUnset = false)
     {
         var slider = Switch(label, icon);
-        slider.Owner.AddComponent(new PreferenceSwitch { slider = slider, key = key, onWhenUnset = onWhenUnset });
+        slider.Owner.AddComponent(new PreferenceSwitch { Slider = slider, Key = key, OnWhenUnset = onWhenUnset });
         return slider;
     }
 
@@ -46,7 +46,7 @@ internal sealed class SettingsEntries(SceneObject panel, int order)
         var button = UiKit.Button(panel, "Btn" + ObjectName(label), Anchor.Center, Vector2.Zero, ControlSize, "", UiKit.Plum, choice.Next);
         button.Order = order;
         button.FontSize = 30f;
-        choice.button = button;
+        choice.Button = button;
         button.Owner.AddComponent(choice);
         line.Control = button;
         return button;

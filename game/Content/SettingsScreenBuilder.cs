@@ -23,7 +23,7 @@ internal static class SettingsScreenBuilder
     {
         var settings = canvas.AddChild(new SceneObject("Settings"));
         var panel = settings.AddChild(new SceneObject("SettingsPanel"));
-        var control = settings.AddComponent(new SettingsPanel { panel = panel });
+        var control = settings.AddComponent(new SettingsPanel { Panel = panel });
 
         var button = UiKit.Button(settings, "BtnSettings", Anchor.TopRight, gear, new Vector2(UiKit.ButtonHeight, UiKit.ButtonHeight), "", UiKit.Plum, control.Open);
         button.Order = Order - 30;
@@ -42,16 +42,17 @@ internal static class SettingsScreenBuilder
         entries.Switch("Ghosts", "ghost", PrefKeys.Ghosts, onWhenUnset: true);
         entries.Choice("Frame rate", null, new SettingChoice
         {
-            key = PrefKeys.FrameRate, choices = FrameRates.Choices(vsync), read = FrameRates.Read, name = FrameRates.Name,
+            Key = PrefKeys.FrameRate, Choices = FrameRates.Choices(vsync), Read = FrameRates.Read, Name = FrameRates.Name,
         });
         entries.Choice("Resolution", null, new SettingChoice
         {
-            key = PrefKeys.RenderScale, choices = RenderScales.Choices, read = RenderScales.Read, name = RenderScales.Name,
+            Key = PrefKeys.RenderScale, Choices = RenderScales.Choices, Read = RenderScales.Read, Name = RenderScales.Name,
         });
         entries.Button("Show the tutorial", control.ShowTutorial);
 
         var close = UiKit.Button(panel, "BtnClose", Anchor.Center, Vector2.Zero, new Vector2(240f, UiKit.ButtonHeight), "Close", UiKit.Green, control.Close);
         close.Order = Order + 2;
+        close.Cancels = true;
         entries.Finish(backing, title, close);
         panel.SetActive(false);
 

@@ -27,6 +27,7 @@ public static class SplashScene
         ScreenCamera.Add(engine);
 
         var splash = new SceneObject("Splash");
+        UiKit.FocusRing(splash);
         var view = splash.AddComponent(new SplashView { autoNextScene = launch.StartRace });
         var letters = new TextLabel[Title.Length];
         for (var i = 0; i < Title.Length; i++)
@@ -37,21 +38,25 @@ public static class SplashScene
             "Paint your way down!", 40f, Color.White.WithAlpha(0f));
         splash.AddComponent(new SplashTitle
         {
-            letters = letters,
-            letterX = letterX,
-            stroke = stroke,
-            subtitle = subtitle,
-            onComplete = view.OnAnimationComplete,
+            Letters = letters,
+            LetterX = letterX,
+            Stroke = stroke,
+            Subtitle = subtitle,
+            OnComplete = view.OnAnimationComplete,
         });
 
         var prompt = UiKit.Text(splash, "Prompt", Anchor.Center, new Vector2(0f, 200f), new Vector2(700f, 70f), "Click to start", 50f, Color.White.WithAlpha(0f));
         prompt.Outline = prompt.Outline.WithAlpha(0f);
-        var settings = SettingsScreenBuilder.Build(splash, launch.VSyncOffered, new Vector2(-60f, 52f));
-        var start = splash.AddComponent(new SplashStart { view = view, prompt = prompt, settings = settings });
+        SettingsScreenBuilder.Build(splash, launch.VSyncOffered, new Vector2(-60f, 52f));
+        var start = splash.AddComponent(new SplashStart { View = view, Prompt = prompt });
         view.onSplashAnimationComplete = start.ShowPrompt;
         // Beneath everything else: a click anywhere but on the levels button goes on.
         var anywhere = UiKit.Button(splash, "StartControl", Anchor.Center, Vector2.Zero, UiKit.FullScreen, "", Color.Clear, start.Begin);
         anywhere.Order = 1;
+        anywhere.Focusable = false;
+        // The prompt as the keys' and pads' way on: it has the focus first, so Enter or A goes on.
+        var play = UiKit.Button(splash, "BtnStart", Anchor.Center, prompt.Offset, prompt.Size, "", Color.Clear, start.Begin);
+        play.FocusFirst = true;
         var levels = UiKit.Button(splash, "BtnLevels", Anchor.Bottom, new Vector2(0f, -70f), new Vector2(280f, UiKit.ButtonHeight), "Levels", UiKit.Sky, start.Levels);
         levels.NarrowOffset = new Vector2(0f, -90f);
         engine.Add(splash);

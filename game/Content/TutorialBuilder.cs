@@ -49,18 +49,18 @@ internal static class TutorialBuilder
 
         root.AddComponent(new Tutorial
         {
-            player = player,
-            movement = player.GetComponent<PlayerMovement>()!,
-            finishY = finishY,
-            gates = InPlayersLane<ChangeColor>(courseObjects),
-            boosters = InPlayersLane<Booster>(courseObjects),
-            traps = [.. InPlayersLane<BlockTrap>(courseObjects), .. InPlayersLane<SpringTrap>(courseObjects)],
-            card = fade,
-            caption = caption,
-            detail = detail,
-            picture = picture,
-            pointer = pointer,
-            rivalMarker = rivalMarker,
+            Player = player,
+            Movement = player.GetComponent<PlayerMovement>()!,
+            FinishY = finishY,
+            Gates = InPlayersLane<ChangeColor>(courseObjects),
+            Boosters = InPlayersLane<Booster>(courseObjects),
+            Traps = [.. InPlayersLane<BlockTrap>(courseObjects), .. InPlayersLane<SpringTrap>(courseObjects)],
+            Card = fade,
+            Caption = caption,
+            Detail = detail,
+            Picture = picture,
+            Pointer = pointer,
+            RivalMarker = rivalMarker,
         });
     }
 

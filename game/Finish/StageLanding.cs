@@ -8,26 +8,26 @@ public sealed class StageLanding : Component
 {
     private const float GlowSeconds = 0.9f;
 
-    public ScoreMultiplier stage = null!;
-    public MeshRenderer block = null!;
-    public ParticleEffect confetti = null!;
+    public ScoreMultiplier Stage = null!;
+    public MeshRenderer Block = null!;
+    public ParticleEffect Confetti = null!;
 
     private Color _color;
     private float _lit = -1f;
 
-    protected override void OnStart() => _color = block.Material.Color;
+    protected override void OnStart() => _color = Block.Material.Color;
 
     protected override void OnFrame()
     {
         if (_lit < 0f)
         {
-            if (!stage.hasTakenRunner) return;
+            if (!Stage.hasTakenRunner) return;
             _lit = 0f;
-            confetti.Play();
-            block.Material.Lit = false;
+            Confetti.Play();
+            Block.Material.Lit = false;
         }
         _lit += Time.DeltaTime;
         var glow = 0.35f + 0.2f * MathF.Sin(_lit * MathF.Tau / GlowSeconds);
-        block.Material.Color = new Color(_color.R + (1f - _color.R) * glow, _color.G + (1f - _color.G) * glow, _color.B + (1f - _color.B) * glow);
+        Block.Material.Color = new Color(_color.R + (1f - _color.R) * glow, _color.G + (1f - _color.G) * glow, _color.B + (1f - _color.B) * glow);
     }
 }

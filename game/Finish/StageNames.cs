@@ -9,13 +9,13 @@ namespace Brushfall.Game.Finish;
 /// </summary>
 public sealed class StageNames : Component
 {
-    public SceneObject[] names = [];
+    public SceneObject[] Names = [];
 
     protected override void OnCreate() => RaceEvents.Of(Engine).Raised += Hear;
 
     private void Hear(RaceEvent e)
     {
         if (e.Kind != RaceEventKind.RankShown) return;
-        foreach (var name in names) name.SetActive(false);
+        foreach (var name in Names) name.SetActive(false);
     }
 }

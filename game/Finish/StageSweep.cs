@@ -13,32 +13,32 @@ namespace Brushfall.Game.Finish;
 /// </summary>
 public sealed class StageSweep : Component
 {
-    public float minX;
-    public float maxX;
-    public float speed = 1.6f;
-    public PlayerController player = null!;
+    public float MinX;
+    public float MaxX;
+    public float Speed = 1.6f;
+    public PlayerController Player = null!;
 
     /// <summary>The parent of the stages' volumes, shifted by the brush's place beside the runner.</summary>
-    public SceneObject stages = null!;
+    public SceneObject Stages = null!;
 
     private float direction = 1f;
     private bool shifted;
 
     protected override void OnStart()
     {
-        Owner.Position = Owner.Position with { X = Random.Range(minX, maxX) };
+        Owner.Position = Owner.Position with { X = Random.Range(MinX, MaxX) };
         direction = Random.Range(0, 2) == 0 ? -1f : 1f;
     }
 
     protected override void OnFrame()
     {
         if (!shifted) ShiftToBrush();
-        if (player.finalStop) return;
-        var x = Owner.Position.X + direction * speed * Time.DeltaTime;
-        if (x > maxX || x < minX)
+        if (Player.finalStop) return;
+        var x = Owner.Position.X + direction * Speed * Time.DeltaTime;
+        if (x > MaxX || x < MinX)
         {
             direction = -direction;
-            x = Math.Clamp(x, minX, maxX);
+            x = Math.Clamp(x, MinX, MaxX);
         }
         Owner.Position = Owner.Position with { X = x };
     }
@@ -46,9 +46,9 @@ public sealed class StageSweep : Component
     // The character, and with it the brush, is there from the runner's first frame on.
     private void ShiftToBrush()
     {
-        var runner = player.Owner;
+        var runner = Player.Owner;
         if (runner.ChildCount <= RunnerSlots.Character || runner.GetChild(RunnerSlots.Character).FindInSubtree(ObjectNames.Brush) is not { } brush) return;
         shifted = true;
-        stages.LocalPosition = stages.LocalPosition with { X = brush.Position.X - runner.Position.X };
+        Stages.LocalPosition = Stages.LocalPosition with { X = brush.Position.X - runner.Position.X };
     }
 }

@@ -8,13 +8,13 @@ namespace Brushfall.Game.Flow;
 public sealed class RaceGhost : Component
 {
     /// <summary>A ghost runs in this race.</summary>
-    public bool racing;
+    public bool Racing;
 
     /// <summary>Where the ghost's runner is now.</summary>
-    public Vector3 position;
+    public Vector3 Position;
 
     /// <summary>Seconds from the ghost's start to its finish line; null until known.</summary>
-    public float? finishSeconds;
+    public float? FinishSeconds;
 
     /// <summary>How a finish <paramref name="seconds"/> after the start reads against the ghost's: "0.8 s ahead of your ghost".</summary>
     public static string Against(float seconds, float ghostSeconds)

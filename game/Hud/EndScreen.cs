@@ -11,30 +11,30 @@ namespace Brushfall.Game.Hud;
 /// </summary>
 public sealed class EndScreen : Component
 {
-    public int level;
+    public int Level;
 
     /// <summary>Heights of the player's start and of the finish line, to measure how far the player got.</summary>
-    public float startY;
-    public float lineY;
+    public float StartY;
+    public float LineY;
 
-    public SceneObject restart = null!;
+    public SceneObject Restart = null!;
 
-    public TextLabel winTime = null!;
-    public TextLabel winBestRank = null!;
-    public TextLabel winBestTime = null!;
-    public SceneObject newBest = null!;
+    public TextLabel WinTime = null!;
+    public TextLabel WinBestRank = null!;
+    public TextLabel WinBestTime = null!;
+    public SceneObject NewBest = null!;
 
     /// <summary>The ghost raced, and the line that says how you finished against it.</summary>
-    public RaceGhost ghost = null!;
-    public TextLabel winGhost = null!;
-    public ParticleEffect[] confetti = [];
+    public RaceGhost Ghost = null!;
+    public TextLabel WinGhost = null!;
+    public ParticleEffect[] Confetti = [];
 
-    public TextLabel loseGap = null!;
-    public TextLabel loseProgress = null!;
-    public Slider progressBar = null!;
+    public TextLabel LoseGap = null!;
+    public TextLabel LoseProgress = null!;
+    public Slider ProgressBar = null!;
 
     /// <summary>What the last win did to the level's records; null until the level is won.</summary>
-    public WinRecords? records;
+    public WinRecords? Records;
 
     /// <summary>Seconds behind past which a number says nothing more than "long".</summary>
     private const double LongWay = 60d;
@@ -62,7 +62,7 @@ public sealed class EndScreen : Component
                 break;
             // The race is decided from the rank's showing on: the close-up of the win has nothing to restart.
             case RaceEventKind.RankShown or RaceEventKind.Lost:
-                restart.SetActive(false);
+                Restart.SetActive(false);
                 break;
             case RaceEventKind.Won:
                 ShowWin(RaceEvents.Of(Engine).Outcome!);
@@ -73,11 +73,11 @@ public sealed class EndScreen : Component
     private void ShowWin(RaceOutcome outcome)
     {
         var seconds = (float)_playerFinished;
-        records = new LevelRecords(Prefs).KeepWin(level, outcome.Rank, seconds);
-        winTime.Text = "Time " + RaceClock.Format(seconds);
-        winBestRank.Text = records.BestRank is { } rank ? "\u2605 " + rank : "No rank yet";
-        winBestTime.Text = records.BestTime is { } best ? RaceClock.Format(best) : "";
-        newBest.SetActive(records.NewBest);
+        Records = new LevelRecords(Prefs).KeepWin(Level, outcome.Rank, seconds);
+        WinTime.Text = "Time " + RaceClock.Format(seconds);
+        WinBestRank.Text = Records.BestRank is { } rank ? "\u2605 " + rank : "No rank yet";
+        WinBestTime.Text = Records.BestTime is { } best ? RaceClock.Format(best) : "";
+        NewBest.SetActive(Records.NewBest);
         _confettiIn = 0f;
         _ghostTold = false;
         TellGhost();
@@ -86,13 +86,13 @@ public sealed class EndScreen : Component
     // The ghost's own time may be worked out a moment after the win; the line waits for it.
     private void TellGhost()
     {
-        if (!ghost.racing)
+        if (!Ghost.Racing)
         {
             _ghostTold = true;
             return;
         }
-        if (ghost.finishSeconds is not { } ghostSeconds) return;
-        winGhost.Text = RaceGhost.Against((float)_playerFinished, ghostSeconds);
+        if (Ghost.FinishSeconds is not { } ghostSeconds) return;
+        WinGhost.Text = RaceGhost.Against((float)_playerFinished, ghostSeconds);
         _ghostTold = true;
     }
 
@@ -100,24 +100,24 @@ public sealed class EndScreen : Component
     private void ShowBehind(double rivalSeconds)
     {
         var y = Runner.Player.Root.Position.Y;
-        var covered = startY - y;
-        var course = startY - lineY;
+        var covered = StartY - y;
+        var course = StartY - LineY;
         var share = course > 0f ? Math.Clamp(covered / course, 0f, 1f) : 0f;
-        progressBar.Value = share;
-        loseProgress.Text = "You got " + (share * 100f).ToString("0", CultureInfo.InvariantCulture) + "% of the way";
+        ProgressBar.Value = share;
+        LoseProgress.Text = "You got " + (share * 100f).ToString("0", CultureInfo.InvariantCulture) + "% of the way";
         var pace = rivalSeconds > 0 ? covered / rivalSeconds : 0;
-        var behind = pace > 0.01 ? (y - lineY) / pace : double.PositiveInfinity;
-        loseGap.Text = behind < LongWay ? RaceClock.Format(behind) + " before you" : "long before you";
+        var behind = pace > 0.01 ? (y - LineY) / pace : double.PositiveInfinity;
+        LoseGap.Text = behind < LongWay ? RaceClock.Format(behind) + " before you" : "long before you";
     }
 
     // A few bursts over the celebrating runner, one side after the other.
     protected override void OnFrame()
     {
         if (!_ghostTold) TellGhost();
-        if (_confettiIn < 0f || confetti.Length == 0) return;
+        if (_confettiIn < 0f || Confetti.Length == 0) return;
         _confettiIn -= Time.DeltaTime;
         if (_confettiIn > 0f) return;
-        var burst = confetti[_bursts % confetti.Length];
+        var burst = Confetti[_bursts % Confetti.Length];
         var side = _bursts % 2 == 0 ? -1f : 1f;
         burst.Owner.Position = Runner.Player.Root.Position + new Vector3(side * 1.5f, 0.2f, -0.6f);
         burst.Play();

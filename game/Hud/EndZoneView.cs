@@ -34,51 +34,51 @@ public sealed class EndZoneView : Component
     /// </summary>
     private const float NarrowDanceLift = 0.8f;
 
-    public PlayerController player = null!;
-    public CameraController follow = null!;
-    public Camera view = null!;
+    public PlayerController Player = null!;
+    public CameraController Follow = null!;
+    public Camera View = null!;
 
     /// <summary>How the view is turned over the end zone.</summary>
-    public Vector3 frameAngles;
+    public Vector3 FrameAngles;
 
     /// <summary>The middle of the end zone across, and the height below the stages the view reaches down to.</summary>
-    public Vector3 zoneMiddle;
-    public float zoneBottom;
+    public Vector3 ZoneMiddle;
+    public float ZoneBottom;
 
     /// <summary>The stretch across the end zone that must stay in sight: all the row's slide, and in a narrow window the row's own width.</summary>
-    public (Vector3 From, Vector3 To) rowSpan;
-    public (Vector3 From, Vector3 To) narrowRowSpan;
+    public (Vector3 From, Vector3 To) RowSpan;
+    public (Vector3 From, Vector3 To) NarrowRowSpan;
 
     private (Vector3 From, Vector3 To)? _raceSpan;
     private float _eased;
     private bool _released;
 
-    protected override void OnStart() => _raceSpan = view.KeepInView;
+    protected override void OnStart() => _raceSpan = View.KeepInView;
 
     protected override void OnLateFrame()
     {
-        if (!player.hasReachedGoal) return;
+        if (!Player.hasReachedGoal) return;
         if (_released || Dancing)
         {
             _released = true;
-            view.KeepInView = _raceSpan;
-            view.Framing = UiElement.IsNarrow(WindowSize.Of(Input))
-                ? new CameraFraming(follow.Owner.Position + Vector3.UnitY * NarrowDanceLift, follow.Owner.Rotation, 1f)
+            View.KeepInView = _raceSpan;
+            View.Framing = UiElement.IsNarrow(WindowSize.Of(Input))
+                ? new CameraFraming(Follow.Owner.Position + Vector3.UnitY * NarrowDanceLift, Follow.Owner.Rotation, 1f)
                 : null;
             return;
         }
         _eased = MathF.Min(1f, _eased + Time.DeltaTime / EaseSeconds);
         var weight = _eased * _eased * (3f - 2f * _eased);
-        var rotation = EulerAngles.ToQuaternion(frameAngles);
+        var rotation = EulerAngles.ToQuaternion(FrameAngles);
         var screen = WindowSize.Of(Input);
-        var across = UiElement.IsNarrow(screen) ? narrowRowSpan : rowSpan;
-        var high = MathF.Max(LeastSpan, player.Owner.Position.Y + AboveRunner - zoneBottom) / (1f - HudShare);
+        var across = UiElement.IsNarrow(screen) ? NarrowRowSpan : RowSpan;
+        var high = MathF.Max(LeastSpan, Player.Owner.Position.Y + AboveRunner - ZoneBottom) / (1f - HudShare);
         var wide = (across.To.X - across.From.X) / (1f - 2f * SideRoom);
         var span = MathF.Max(high, wide * screen.Y / screen.X);
-        var middle = zoneMiddle with { Y = zoneBottom + span * 0.5f };
-        var distance = span * 0.5f / MathF.Tan(float.DegreesToRadians(view.FieldOfView) * 0.5f);
-        view.Framing = new CameraFraming(middle - Vector3.Transform(Vector3.UnitZ, rotation) * distance, rotation, weight);
-        view.KeepInView = across;
+        var middle = ZoneMiddle with { Y = ZoneBottom + span * 0.5f };
+        var distance = span * 0.5f / MathF.Tan(float.DegreesToRadians(View.FieldOfView) * 0.5f);
+        View.Framing = new CameraFraming(middle - Vector3.Transform(Vector3.UnitZ, rotation) * distance, rotation, weight);
+        View.KeepInView = across;
     }
 
     // The dance view leaves the camera at its own sideways and forward place for good.
@@ -86,7 +86,7 @@ public sealed class EndZoneView : Component
     {
         get
         {
-            var (camera, dance) = (follow.Owner.Position, follow.danceView.Position);
+            var (camera, dance) = (Follow.Owner.Position, Follow.danceView.Position);
             return camera.X == dance.X && camera.Z == dance.Z;
         }
     }

@@ -8,16 +8,16 @@ namespace Brushfall.Game.Hud;
 /// </summary>
 public sealed class GhostMarker : Component
 {
-    public RaceGhost ghost = null!;
-    public UIRaceMap map = null!;
-    public Image marker = null!;
+    public RaceGhost Ghost = null!;
+    public UIRaceMap Map = null!;
+    public Image Marker = null!;
 
     protected override void OnLateFrame()
     {
-        var shown = ghost.racing;
-        if (marker.Owner.ActiveSelf != shown) marker.Owner.SetActive(shown);
+        var shown = Ghost.Racing;
+        if (Marker.Owner.ActiveSelf != shown) Marker.Owner.SetActive(shown);
         if (!shown) return;
-        var bar = map.playerSlider;
-        marker.Offset = marker.Offset with { X = bar.Offset.X + (map.ProgressAt(ghost.position) - 0.5f) * bar.Size.X };
+        var bar = Map.playerSlider;
+        Marker.Offset = Marker.Offset with { X = bar.Offset.X + (Map.ProgressAt(Ghost.Position) - 0.5f) * bar.Size.X };
     }
 }

@@ -11,16 +11,16 @@ public sealed class KnockOutShake : Component
     private const float Strength = 0.35f;
     private const float FadeSeconds = 0.45f;
 
-    public PlayerController player = null!;
-    public Camera camera = null!;
+    public PlayerController Player = null!;
+    public Camera Camera = null!;
     private bool wasDead;
     private float shake;
 
     protected override void OnFrame()
     {
-        if (player.isDead && !wasDead) shake = Strength;
-        wasDead = player.isDead;
+        if (Player.isDead && !wasDead) shake = Strength;
+        wasDead = Player.isDead;
         shake = MathF.Max(0f, shake - Strength * Time.DeltaTime / FadeSeconds);
-        camera.Shake = shake;
+        Camera.Shake = shake;
     }
 }

@@ -19,13 +19,13 @@ public sealed class RivalMarker : Component
     private static readonly string[] Ahead = Words("ahead");
     private static readonly string[] Behind = Words("behind");
 
-    public SceneObject player = null!;
-    public SceneObject rival = null!;
-    public TextLabel distance = null!;
-    public Image face = null!;
+    public SceneObject Player = null!;
+    public SceneObject Rival = null!;
+    public TextLabel Distance = null!;
+    public Image Face = null!;
 
     /// <summary>The race map's handle for the rival, whose face the tag wears too.</summary>
-    public Image rivalHandle = null!;
+    public Image RivalHandle = null!;
 
     protected override void OnLateFrame()
     {
@@ -35,10 +35,10 @@ public sealed class RivalMarker : Component
             Owner.SetActive(false);
             return;
         }
-        var gap = player.Position.Y - rival.Position.Y;
+        var gap = Player.Position.Y - Rival.Position.Y;
         var metres = Math.Min((int)MathF.Round(MathF.Abs(gap)), MostMetres);
-        distance.Text = MathF.Abs(gap) < Level ? Beside : gap > 0f ? Ahead[metres] : Behind[metres];
-        face.Sprite = rivalHandle.Sprite;
+        Distance.Text = MathF.Abs(gap) < Level ? Beside : gap > 0f ? Ahead[metres] : Behind[metres];
+        Face.Sprite = RivalHandle.Sprite;
     }
 
     // Made once, so a frame's tag costs no new text.

@@ -8,7 +8,7 @@ namespace Brushfall.Game.Hud;
 /// </summary>
 public sealed class SettingsPanel : Component
 {
-    public SceneObject panel = null!;
+    public SceneObject Panel = null!;
 
     private SceneObject? _openedFrom;
 
@@ -20,13 +20,13 @@ public sealed class SettingsPanel : Component
     {
         menu?.SetActive(false);
         _openedFrom = menu;
-        panel.SetActive(true);
+        Panel.SetActive(true);
         Pause(true);
     }
 
     public void Close()
     {
-        panel.SetActive(false);
+        Panel.SetActive(false);
         if (_openedFrom is { } menu)
         {
             _openedFrom = null;

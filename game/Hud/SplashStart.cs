@@ -3,16 +3,14 @@ using Brushfall.Game.Flow;
 namespace Brushfall.Game.Hud;
 
 /// <summary>
-/// What the title screen waits for: a click anywhere or Enter or Space goes on into the game,
-/// at once even while the title still plays, and the levels button opens the level select;
-/// while the settings are open over it, the keys are theirs.
-/// Once the title has played, its prompt shows and breathes.
+/// What the title screen waits for: a click anywhere, or the prompt pressed by the keys or a pad
+/// (Enter, Space, A), goes on into the game, at once even while the title still plays, and the
+/// levels button opens the level select. Once the title has played, its prompt shows and breathes.
 /// </summary>
 public sealed class SplashStart : Component
 {
-    public SplashView view = null!;
-    public TextLabel prompt = null!;
-    public SettingsPanel settings = null!;
+    public SplashView View = null!;
+    public TextLabel Prompt = null!;
 
     private float _shownFor = -1f;
 
@@ -21,26 +19,14 @@ public sealed class SplashStart : Component
 
     protected override void OnFrame()
     {
-        Breathe();
-        // Over the title the settings take the keys: Esc closes them, and Enter or Space are theirs.
-        if (settings.panel.ActiveSelf)
-        {
-            if (Input.KeyWentDown(Key.Escape)) settings.Close();
-            return;
-        }
-        if (Input.KeyWentDown(Key.Enter) || Input.KeyWentDown(Key.Space)) Begin();
-    }
-
-    private void Breathe()
-    {
         if (_shownFor < 0f) return;
         _shownFor += Time.DeltaTime;
         var alpha = MathF.Min(1f, _shownFor * 3f) * (0.75f + 0.25f * MathF.Cos(_shownFor * 4f));
-        prompt.Color = prompt.Color.WithAlpha(alpha);
-        prompt.Outline = prompt.Outline.WithAlpha(alpha);
+        Prompt.Color = Prompt.Color.WithAlpha(alpha);
+        Prompt.Outline = Prompt.Outline.WithAlpha(alpha);
     }
 
-    public void Begin() => view.NextScene();
+    public void Begin() => View.NextScene();
 
     public void Levels() => Scenes.Load(SceneNames.LevelSelect);
 }

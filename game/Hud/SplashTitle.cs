@@ -9,17 +9,17 @@ public sealed class SplashTitle : Component
     private const float DropSeconds = 0.45f;
     private const float DropHeight = 420f;
 
-    public TextLabel[] letters = [];
+    public TextLabel[] Letters = [];
 
     /// <summary>Where each letter lands, from the screen's centre line.</summary>
-    public float[] letterX = [];
-    public Image stroke = null!;
-    public TextLabel subtitle = null!;
-    public float strokeWidth = 620f;
-    public float length = 2f;
+    public float[] LetterX = [];
+    public Image Stroke = null!;
+    public TextLabel Subtitle = null!;
+    public float StrokeWidth = 620f;
+    public float Length = 2f;
 
     /// <summary>The end event, raised once when the animation has played.</summary>
-    public Action? onComplete;
+    public Action? OnComplete;
 
     private float _elapsed;
     private bool _done;
@@ -31,26 +31,26 @@ public sealed class SplashTitle : Component
         if (_done) return;
         _elapsed += Time.DeltaTime;
         Pose();
-        if (_elapsed < length) return;
+        if (_elapsed < Length) return;
         _done = true;
-        onComplete?.Invoke();
+        OnComplete?.Invoke();
     }
 
     private void Pose()
     {
-        var stagger = length * 0.045f;
-        for (var i = 0; i < letters.Length; i++)
+        var stagger = Length * 0.045f;
+        for (var i = 0; i < Letters.Length; i++)
         {
             var drop = EaseOutBack(Math.Clamp((_elapsed - i * stagger) / DropSeconds, 0f, 1f));
             // Once landed, the letters ride a small wave, like wet paint.
-            var wave = MathF.Sin(_elapsed * 7f - i * 0.7f) * 6f * Math.Clamp(_elapsed - length * 0.6f, 0f, 1f);
-            letters[i].Offset = new Vector2(letterX[i], -60f - (1f - drop) * DropHeight + wave);
+            var wave = MathF.Sin(_elapsed * 7f - i * 0.7f) * 6f * Math.Clamp(_elapsed - Length * 0.6f, 0f, 1f);
+            Letters[i].Offset = new Vector2(LetterX[i], -60f - (1f - drop) * DropHeight + wave);
         }
-        var sweep = Math.Clamp((_elapsed - length * 0.5f) / (length * 0.3f), 0f, 1f);
-        stroke.Size = stroke.Size with { X = strokeWidth * sweep };
-        var shown = Math.Clamp((_elapsed - length * 0.7f) / (length * 0.25f), 0f, 1f);
-        subtitle.Color = subtitle.Color.WithAlpha(shown);
-        subtitle.Outline = subtitle.Outline.WithAlpha(shown);
+        var sweep = Math.Clamp((_elapsed - Length * 0.5f) / (Length * 0.3f), 0f, 1f);
+        Stroke.Size = Stroke.Size with { X = StrokeWidth * sweep };
+        var shown = Math.Clamp((_elapsed - Length * 0.7f) / (Length * 0.25f), 0f, 1f);
+        Subtitle.Color = Subtitle.Color.WithAlpha(shown);
+        Subtitle.Outline = Subtitle.Outline.WithAlpha(shown);
     }
 
     private static float EaseOutBack(float t)

@@ -5,14 +5,14 @@ namespace Brushfall.Game.Hud;
 /// <summary>The start control of a level: a click, Space or Enter hides it and starts the race.</summary>
 public sealed class TapToStart : Component
 {
-    public GameController gameController = null!;
+    public GameController GameController = null!;
 
     /// <summary>Start the race as soon as the level is loaded, as if tapped.</summary>
-    public bool autoStart;
+    public bool AutoStart;
 
     protected override void OnStart()
     {
-        if (autoStart) Tap();
+        if (AutoStart) Tap();
     }
 
     protected override void OnFrame()
@@ -23,6 +23,6 @@ public sealed class TapToStart : Component
     public void Tap()
     {
         Owner.SetActive(false);
-        gameController.GameStart();
+        GameController.GameStart();
     }
 }

@@ -39,22 +39,22 @@ public sealed class Tutorial : Component
         new("Let go to hover, touch to drop", "Land on a stage: the narrower, the better", new Sprite("hint_press")),
     ];
 
-    public PlayerController player = null!;
-    public PlayerMovement movement = null!;
-    public float finishY;
-    public SceneObject[] gates = [];
-    public SceneObject[] boosters = [];
-    public SceneObject[] traps = [];
-    public PanelGroup card = null!;
-    public TextLabel caption = null!;
-    public TextLabel detail = null!;
-    public Image picture = null!;
+    public PlayerController Player = null!;
+    public PlayerMovement Movement = null!;
+    public float FinishY;
+    public SceneObject[] Gates = [];
+    public SceneObject[] Boosters = [];
+    public SceneObject[] Traps = [];
+    public PanelGroup Card = null!;
+    public TextLabel Caption = null!;
+    public TextLabel Detail = null!;
+    public Image Picture = null!;
 
     /// <summary>Points down at the gate, booster or trap a hint is about.</summary>
-    public Image pointer = null!;
+    public Image Pointer = null!;
 
     /// <summary>The rival's tag, put away while a hint shows, since both live near the screen's foot.</summary>
-    public SceneObject? rivalMarker;
+    public SceneObject? RivalMarker;
 
     private readonly bool[] _done = new bool[Hints.Length];
     private TutorialStep? _showing;
@@ -83,23 +83,23 @@ public sealed class Tutorial : Component
 
     protected override void OnStart()
     {
-        (_pictureAt, _narrowPictureAt) = (picture.Offset, picture.NarrowOffset);
-        card.Alpha = 0f;
-        pointer.Owner.SetActive(false);
+        (_pictureAt, _narrowPictureAt) = (Picture.Offset, Picture.NarrowOffset);
+        Card.Alpha = 0f;
+        Pointer.Owner.SetActive(false);
     }
 
     protected override void OnFrame()
     {
         var game = GameManager.instance;
-        if (game.isGameFinish || player.finalStop || Array.TrueForAll(_done, d => d))
+        if (game.isGameFinish || Player.finalStop || Array.TrueForAll(_done, d => d))
         {
             Finish();
             return;
         }
         var dt = Time.DeltaTime;
-        var y = player.Owner.Position.Y;
-        var x = player.Owner.Position.X;
-        if (game.isPlayerRunning || player.hasReachedGoal)
+        var y = Player.Owner.Position.Y;
+        var x = Player.Owner.Position.X;
+        if (game.isPlayerRunning || Player.hasReachedGoal)
         {
             if (_showing is { } step) Follow(step, y, x, dt);
             else if (((_away += dt) >= PauseSeconds || NearTheEnd(y)) && Next(y) is { } next) Show(next);
@@ -119,7 +119,7 @@ public sealed class Tutorial : Component
             Show(TutorialStep.EndZone);
             return;
         }
-        if (step is TutorialStep.Steer or TutorialStep.Brake && Ahead(TutorialStep.Trap, traps, y) is { } trap)
+        if (step is TutorialStep.Steer or TutorialStep.Brake && Ahead(TutorialStep.Trap, Traps, y) is { } trap)
         {
             // A trap on its way matters more than a lesson the next paint can give again.
             var near = _target;
@@ -137,28 +137,28 @@ public sealed class Tutorial : Component
             // Steering and braking only work over paint: out of it unlearnt, the hint comes again at the next paint, a few times.
             case TutorialStep.Steer or TutorialStep.Brake:
                 if (step == TutorialStep.Steer && touching) _learnt += MathF.Abs(x - _lastX);
-                if (step == TutorialStep.Brake && !touching && movement.isWall) _learnt += dt;
+                if (step == TutorialStep.Brake && !touching && Movement.isWall) _learnt += dt;
                 if (_learnt >= (step == TutorialStep.Steer ? SteerToLearn : BrakeToLearn)) Close(done: true);
-                else if (!movement.isWall && _shown > PauseSeconds) Close(done: ++_chances[(int)step] >= PaintChances);
+                else if (!Movement.isWall && _shown > PauseSeconds) Close(done: ++_chances[(int)step] >= PaintChances);
                 break;
             case TutorialStep.Gate or TutorialStep.Booster or TutorialStep.Trap:
                 var target = _target;
                 if (target == null || target.IsDestroyed || !target.ActiveInHierarchy || target.Position.Y > y + 1f ||
-                    (step == TutorialStep.Trap && player.isDead))
+                    (step == TutorialStep.Trap && Player.isDead))
                     Close(done: true);
                 break;
         }
     }
 
-    private bool NearTheEnd(float y) => player.hasReachedGoal || y < finishY + EndLead;
+    private bool NearTheEnd(float y) => Player.hasReachedGoal || y < FinishY + EndLead;
 
     private TutorialStep? Next(float y)
     {
         if (NearTheEnd(y)) return _done[(int)TutorialStep.EndZone] ? null : TutorialStep.EndZone;
         if (!_done[(int)TutorialStep.Hold]) return TutorialStep.Hold;
-        if (!_done[(int)TutorialStep.Steer]) return movement.isWall ? TutorialStep.Steer : null;
-        if (!_done[(int)TutorialStep.Brake] && movement.isWall && Input.TouchCount > 0) return TutorialStep.Brake;
-        return Ahead(TutorialStep.Gate, gates, y) ?? Ahead(TutorialStep.Booster, boosters, y) ?? Ahead(TutorialStep.Trap, traps, y);
+        if (!_done[(int)TutorialStep.Steer]) return Movement.isWall ? TutorialStep.Steer : null;
+        if (!_done[(int)TutorialStep.Brake] && Movement.isWall && Input.TouchCount > 0) return TutorialStep.Brake;
+        return Ahead(TutorialStep.Gate, Gates, y) ?? Ahead(TutorialStep.Booster, Boosters, y) ?? Ahead(TutorialStep.Trap, Traps, y);
     }
 
     // The nearest of objects still below the runner and within the lead, for a step not yet done.
@@ -183,13 +183,13 @@ public sealed class Tutorial : Component
         _showing = step;
         _learnt = 0f;
         _shown = 0f;
-        caption.Text = hint.Caption;
-        detail.Text = hint.Detail;
-        picture.Sprite = hint.Picture;
+        Caption.Text = hint.Caption;
+        Detail.Text = hint.Detail;
+        Picture.Sprite = hint.Picture;
         var pointing = step is TutorialStep.Gate or TutorialStep.Booster or TutorialStep.Trap;
-        if (pointing) pointer.WorldAnchor = _target;
-        pointer.Owner.SetActive(pointing);
-        rivalMarker?.SetActive(false);
+        if (pointing) Pointer.WorldAnchor = _target;
+        Pointer.Owner.SetActive(pointing);
+        RivalMarker?.SetActive(false);
     }
 
     private void Close(bool done)
@@ -198,15 +198,15 @@ public sealed class Tutorial : Component
         _showing = null;
         _target = null;
         _away = 0f;
-        pointer.Owner.SetActive(false);
+        Pointer.Owner.SetActive(false);
     }
 
     // The card fades in and out; the pictures move as the hand would.
     private void Animate(float dt)
     {
         var shown = _showing != null;
-        card.Alpha = Math.Clamp(card.Alpha + (shown ? dt : -dt) / FadeSeconds, 0f, 1f);
-        if (!shown && card.Alpha == 0f && rivalMarker is { ActiveSelf: false } marker) marker.SetActive(true);
+        Card.Alpha = Math.Clamp(Card.Alpha + (shown ? dt : -dt) / FadeSeconds, 0f, 1f);
+        if (!shown && Card.Alpha == 0f && RivalMarker is { ActiveSelf: false } marker) marker.SetActive(true);
         var t = (float)Time.Now;
         var move = _showing switch
         {
@@ -214,15 +214,15 @@ public sealed class Tutorial : Component
             TutorialStep.Brake => new Vector2(0f, -14f * (t * 1.2f % 1f)),
             _ => new Vector2(0f, 5f * MathF.Sin(t * 6f)),
         };
-        picture.Offset = _pictureAt + move;
-        picture.NarrowOffset = _narrowPictureAt + move;
-        pointer.WorldOffset = new Vector3(0f, 2f + 0.3f * MathF.Sin(t * 6f), 0f);
+        Picture.Offset = _pictureAt + move;
+        Picture.NarrowOffset = _narrowPictureAt + move;
+        Pointer.WorldOffset = new Vector3(0f, 2f + 0.3f * MathF.Sin(t * 6f), 0f);
     }
 
     private void Finish()
     {
         Prefs.SetInt(PrefKeys.TutorialDone, 1);
-        rivalMarker?.SetActive(true);
+        RivalMarker?.SetActive(true);
         Owner.SetActive(false);
     }
 

@@ -67,7 +67,7 @@ internal static class LevelSceneCheck
         if (!RankTable.Ranks.All(rank => stages.Exists(s => s.rank == rank))) problem("ScoreStages", "do not give every rank");
         var sweep = parts.OfType<StageSweep>().FirstOrDefault();
         var lane = CourseLayout.PlayerLane;
-        if (sweep == null || sweep.minX < lane.MinX - lane.Width || sweep.maxX > lane.MaxX + lane.Width)
+        if (sweep == null || sweep.MinX < lane.MinX - lane.Width || sweep.MaxX > lane.MaxX + lane.Width)
             problem("ScoreStages", "do not slide under the player's lane");
         if (stages.Exists(s => s.Owner.Position.Y >= finish.LineY)) problem("ScoreStages", "are not below the finish line");
 

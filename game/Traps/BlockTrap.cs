@@ -36,6 +36,7 @@ public sealed class BlockTrap : Component
         parentObj = Owner.Parent ?? Owner;
     }
 
+    // The trap sleeps while its holder is off, so holding Q only ever finds the holder on.
     protected override void OnFrame()
     {
         if (Input.IsKeyHeld(Key.Q)) parentObj.SetActive(true);

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Brushfall.Engine.Input;
 using Brushfall.Engine.Platform;
 using Brushfall.Engine.Scenes;
 using Brushfall.Engine.Timing;

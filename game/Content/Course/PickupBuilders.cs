@@ -17,7 +17,7 @@ internal static class PickupBuilders
         gate.AddComponent(new SphereCollider { Radius = 1.2f, IsTrigger = true });
         gate.AddComponent(new ChangeColor { brushPrefab = course.Effects.PaintBrush, myColor = data.Color, swipeTrail = course.PaintAt(data.Position) });
         var look = gate.AddChild(new SceneObject("Look"));
-        look.AddComponent(new Spin { degreesPerSecond = 70f });
+        look.AddComponent(new Spin { DegreesPerSecond = 70f });
         look.AddChild(Props.Glow("Ring", MeshShape.Torus, Vector3.Zero, new Vector3(2.4f, 2.4f, 0.5f), data.Color));
         look.AddChild(Props.Glow("Inner", MeshShape.Torus, Vector3.Zero, new Vector3(1.5f, 1.5f, 0.2f), Color.White));
     }
@@ -29,7 +29,7 @@ internal static class PickupBuilders
         // Child 0 is the look the pickup hides.
         var look = booster.AddChild(new SceneObject("Look"));
         // The two kinds turn at different paces as well as in their own shapes and colours.
-        look.AddComponent(new Spin { degreesPerSecond = data.Power ? 140f : -220f });
+        look.AddComponent(new Spin { DegreesPerSecond = data.Power ? 140f : -220f });
         if (data.Power)
         {
             booster.AddComponent(new PowerBooster { pickUpEffect = course.Effects.PowerBurst, duration = data.Duration });

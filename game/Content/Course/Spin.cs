@@ -3,7 +3,7 @@ namespace Brushfall.Game.Content.Course;
 /// <summary>Turns a pickup's look about its own up axis as it is drawn, so it reads as something to grab; the race never feels it.</summary>
 public sealed class Spin : Component, ISpinningLook
 {
-    public float degreesPerSecond = 120f;
+    public float DegreesPerSecond = 120f;
 
-    float ISpinningLook.DegreesPerSecond => degreesPerSecond;
+    float ISpinningLook.DegreesPerSecond => DegreesPerSecond;
 }

@@ -47,6 +47,6 @@ internal static class TrapBuilders
         var templates = new SceneObject[data.Traps.Count];
         for (var i = 0; i < templates.Length; i++) templates[i] = TrapTemplates.Create(data.Traps[i], course.Effects, respawn);
         spawner.AddComponent(new SpawnTraps { trapSpawnPoint = points, trapObjects = templates });
-        spawner.AddComponent(new LevelTrapSpawn { traps = data.Count });
+        spawner.AddComponent(new LevelTrapSpawn { Traps = data.Count });
     }
 }

@@ -86,7 +86,8 @@ public sealed class AudioOutTests : IDisposable
             var at = (frame - 1) * FrameLength;
             var clip = Clip(e)!.Name;
             // Two happenings of one kind a frame or two apart are heard once, from the first.
-            Assert.True(mixer.Starts.Any(st => st.Clip == clip && st.Frame <= at && st.Frame >= at - 4 * FrameLength),
+            // Boosters in a run climb: the clip is the first of its run or a step above it.
+            Assert.True(mixer.Starts.Any(st => st.Clip.StartsWith(clip, StringComparison.Ordinal) && st.Frame <= at && st.Frame >= at - 4 * FrameLength),
                 $"{e.Kind} of the {e.Side} in frame {frame} did not start {clip} then");
             Assert.True(wave.Peak(at + late, FrameLength) > 0, $"{clip} is silent in frame {frame}");
         }

@@ -64,13 +64,13 @@ public class GhostRaceTests
         using var folder = Folder(ghostsOn: true);
         var (engine, ghosts) = Start(folder);
         Frames(engine, ghosts, 300);
-        Assert.True(engine.FindFirst<RaceGhost>()!.racing);
+        Assert.True(engine.FindFirst<RaceGhost>()!.Racing);
         Assert.NotNull(engine.Find("GhostFace"));
 
         engine.Prefs.SetInt(PrefKeys.Ghosts, 0);
         Frames(engine, ghosts, 2);
 
-        Assert.False(engine.FindFirst<RaceGhost>()!.racing);
+        Assert.False(engine.FindFirst<RaceGhost>()!.Racing);
         Assert.Null(engine.Find("GhostFace"));
     }
 
@@ -104,7 +104,7 @@ public class GhostRaceTests
         var notice = Assert.Single(((MemoryLog)engine.Log).Notices);
         Assert.StartsWith("ghost: skipped, ", notice, StringComparison.Ordinal);
         Assert.Contains(reason, notice, StringComparison.Ordinal);
-        Assert.False(engine.FindFirst<RaceGhost>()!.racing);
+        Assert.False(engine.FindFirst<RaceGhost>()!.Racing);
         Assert.Null(ghosts.Race);
     }
 
@@ -148,10 +148,10 @@ public class GhostRaceTests
                 place = x;
             }
         }
-        for (var i = 0; i < 600 && engine.FindFirst<EndScreen>()!.winGhost.Text == "" && ghostsOn; i++) engine.Tick(1f / 60f);
+        for (var i = 0; i < 600 && engine.FindFirst<EndScreen>()!.WinGhost.Text == "" && ghostsOn; i++) engine.Tick(1f / 60f);
         var seconds = engine.Prefs.GetFloat("kBestTime1");
         return new Raced(watch.Result(engine).ToJson(), recorder.Recording()!.ToText(), shown, moved,
-            engine.FindFirst<RaceGhost>()!.finishSeconds, seconds, engine.FindFirst<EndScreen>()!.winGhost.Text);
+            engine.FindFirst<RaceGhost>()!.FinishSeconds, seconds, engine.FindFirst<EndScreen>()!.WinGhost.Text);
     }
 
     private static TempFolder Folder(bool ghostsOn)

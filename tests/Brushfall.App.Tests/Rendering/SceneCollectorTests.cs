@@ -22,7 +22,7 @@ public class SceneCollectorTests
         holder.LocalPosition = new Vector3(5f, -3f, 0f);
         holder.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, float.DegreesToRadians(parentTurn));
         var look = engine.CreateObject("Look", holder);
-        look.AddComponent(new Spin { degreesPerSecond = degreesPerSecond });
+        look.AddComponent(new Spin { DegreesPerSecond = degreesPerSecond });
         var ring = engine.CreateObject("Ring", look);
         ring.LocalPosition = new Vector3(1f, 0f, 0f);
         ring.AddComponent(new MeshRenderer());

@@ -3,7 +3,6 @@ using Brushfall.App.Rendering;
 using Brushfall.App.Tests.Support;
 using Brushfall.App.Widgets;
 using Brushfall.Engine;
-using Brushfall.Engine.Input;
 using Brushfall.Engine.Platform;
 using Brushfall.Engine.Ui;
 using Brushfall.Game.Autoplay;
@@ -114,7 +113,7 @@ public class ScreenLayoutTests
             case "win" or "lose":
                 // With a ghost raced, so the win says how you finished against it.
                 var ghost = engine.FindFirst<RaceGhost>()!;
-                (ghost.racing, ghost.finishSeconds) = (true, 20.5f);
+                (ghost.Racing, ghost.FinishSeconds) = (true, 20.5f);
                 // Held down all the way, this seed lands on the top stage; never touching, it loses.
                 engine.Input.Source = new Autoplayer(engine, 4, screen == "win" ? AutoplayStrategy.Hold : AutoplayStrategy.Idle);
                 var controller = engine.FindFirst<GameController>()!;

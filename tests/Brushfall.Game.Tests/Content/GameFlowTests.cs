@@ -67,13 +67,13 @@ public class GameFlowTests
         var settings = engine.FindFirst<SettingsPanel>()!;
 
         pointer.Click(engine.Find("BtnSettings")!.GetComponent<Button>()!);
-        Assert.True(settings.panel.ActiveSelf);
+        Assert.True(settings.Panel.ActiveSelf);
         pointer.Press(Key.Enter);
         pointer.Press(Key.Space);
         Assert.Equal(SceneNames.Splash, engine.Scenes.ActiveName);
 
         pointer.Press(Key.Escape);
-        Assert.False(settings.panel.ActiveSelf);
+        Assert.False(settings.Panel.ActiveSelf);
         Assert.Equal(SceneNames.Splash, engine.Scenes.ActiveName);
         pointer.Press(Key.Enter);
         Assert.Equal(SceneNames.Loader, engine.Scenes.ActiveName);

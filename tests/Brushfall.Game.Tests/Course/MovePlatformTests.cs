@@ -108,4 +108,26 @@ public class MovePlatformTests
         Assert.True(_scene.Game.isPlayerRunning);
         Assert.Empty(Poofs);
     }
+
+    // The warps are for scene events, which call them by name: the teleport without the first poof, the race flag left as it was.
+    [Theory]
+    [InlineData(false, "WarpPlayer")]
+    [InlineData(true, "WarpEnemy")]
+    public void A_warp_called_by_name_teleports_without_the_first_poof_and_leaves_the_race_flag(bool bot, string warp)
+    {
+        _pad.Schedule(warp, 0f);
+        _scene.Tick();
+
+        Assert.True(_scene.IsDead(bot));
+        Assert.False(_scene.IsDead(!bot));
+        Assert.True(_scene.IsRunning(bot));
+        Assert.Empty(Poofs);
+        _scene.RunFor(1f);
+        Assert.Equal(Landing(bot), _scene.Runner(bot).Position);
+        Assert.False(_scene.Character(bot).ActiveSelf);
+
+        _scene.RunFor(1.3f);
+        Assert.False(_scene.IsDead(bot));
+        Assert.True(_scene.IsRunning(bot) && _scene.Character(bot).ActiveSelf);
+    }
 }

@@ -103,8 +103,10 @@ public class LoadingManagerTests
         _engine.RunUntil(() => _engine.Scenes.ActiveName == "Level4", maxSeconds: 3f);
     }
 
-    [Fact]
-    public void LoadScene_fades_to_the_named_scene()
+    [Theory]
+    [InlineData(nameof(LoadingManager.LoadScene))]
+    [InlineData(nameof(LoadingManager.StartFade))]
+    public void LoadScene_and_its_other_name_fade_to_the_named_scene(string operation)
     {
         _engine.Prefs.SetInt(PrefKeys.LevelProgress, 2);
         _engine.Scenes.Load(SceneNames.Loader);
@@ -112,7 +114,9 @@ public class LoadingManagerTests
 
         var start = _engine.Time.Now;
 
-        LoadingManager.Instance!.LoadScene("Level9");
+        var loader = LoadingManager.Instance!;
+        if (operation == nameof(LoadingManager.LoadScene)) loader.LoadScene("Level9");
+        else loader.StartFade("Level9");
 
         Assert.Equal(2.5, _engine.RunUntil(() => _engine.Scenes.ActiveName == "Level9") - start, TestEngine.Frame * 1.5);
     }

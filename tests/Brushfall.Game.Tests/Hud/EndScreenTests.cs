@@ -33,8 +33,8 @@ public class EndScreenTests
         Assert.Equal(RankTable.GrandMaster, kept.BestRank(1));
         Assert.InRange(kept.BestTime(1)!.Value, 5f, 60f);
         Assert.Equal(2, kept.Unlocked);
-        Assert.True(screen.newBest.ActiveSelf);
-        Assert.Equal("Time " + RaceClock.Format(kept.BestTime(1)!.Value), screen.winTime.Text);
+        Assert.True(screen.NewBest.ActiveSelf);
+        Assert.Equal("Time " + RaceClock.Format(kept.BestTime(1)!.Value), screen.WinTime.Text);
         Assert.False(race.BtnReset.ActiveInHierarchy);
         // The stages' names are for aiming the drop: they would sit under the win's buttons.
         Assert.All(RankTable.Ranks, rank => Assert.Null(engine.Find("Block" + rank)!.FindInSubtree("StageName")));
@@ -46,8 +46,8 @@ public class EndScreenTests
         Assert.Equal(RankTable.Master, RaceOutcome.Read(again)!.Rank);
         Assert.Equal((RankTable.GrandMaster, kept.BestTime(1)), (after.BestRank(1), after.BestTime(1)));
         Assert.Equal(2, after.Unlocked);
-        Assert.False(screen2.newBest.ActiveSelf);
-        Assert.Equal("\u2605 GrandMaster", screen2.winBestRank.Text);
+        Assert.False(screen2.NewBest.ActiveSelf);
+        Assert.Equal("\u2605 GrandMaster", screen2.WinBestRank.Text);
     }
 
     [Fact]
@@ -60,10 +60,10 @@ public class EndScreenTests
         var player = engine.Find(ObjectNames.Player)!.Position.Y;
         var start = LevelLibrary.Load(1, new MemoryLog());
         var share = (start.Player.Start.Y - player) / (start.Player.Start.Y - start.Finish.LineY);
-        Assert.Equal(share, screen.progressBar.Value, 3);
+        Assert.Equal(share, screen.ProgressBar.Value, 3);
         Assert.InRange(share, 0.01f, 0.99f);
-        Assert.Equal($"You got {share * 100f:0}% of the way", screen.loseProgress.Text);
-        Assert.EndsWith("before you", screen.loseGap.Text, StringComparison.Ordinal);
+        Assert.Equal($"You got {share * 100f:0}% of the way", screen.LoseProgress.Text);
+        Assert.EndsWith("before you", screen.LoseGap.Text, StringComparison.Ordinal);
         Assert.False(race.BtnReset.ActiveInHierarchy);
         Assert.False(new LevelRecords(OnDisk(data)).IsUnlocked(2));
     }

@@ -16,7 +16,7 @@ public class KnockOutShakeTests
         var holder = engine.CreateObject("Main Camera");
         holder.LocalPosition = new Vector3(22f, 2f, -10f);
         var camera = holder.AddComponent<Camera>();
-        holder.AddComponent(new KnockOutShake { player = player, camera = camera });
+        holder.AddComponent(new KnockOutShake { Player = player, Camera = camera });
         engine.RunFrames(2);
         Assert.Equal(0f, camera.Shake);
 

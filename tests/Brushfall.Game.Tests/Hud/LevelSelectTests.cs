@@ -23,6 +23,8 @@ public class LevelSelectTests
         return _engine.FindFirst<LevelSelect>()!;
     }
 
+    private Image Ring() => _engine.Find("FocusRing")!.GetComponent<Image>()!;
+
     private TextLabel Label(int level, string part) => _engine.Find("Card" + level)!.FindInSubtree(part)!.GetComponent<TextLabel>()!;
 
     [Fact]
@@ -30,25 +32,25 @@ public class LevelSelectTests
     {
         var select = Open("""{ "kLevelUnlocked": 3, "kBestRank1": "Master", "kBestTime1": 21.94, "kBestRank2": "Noob", "kBestTime2": 64.5 }""");
 
-        Assert.Equal([true, true, true, false, false, false, false, false, false, false], select.unlocked);
+        Assert.Equal([true, true, true, false, false, false, false, false, false, false], select.Unlocked);
         Assert.Equal("First Strokes", Label(1, "Name").Text);
         Assert.Equal(("\u2605 Master", "Best 21.9 s"), (Label(1, "Rank").Text, Label(1, "Time").Text));
         Assert.Equal(("\u2605 Noob", "Best 1:04.5"), (Label(2, "Rank").Text, Label(2, "Time").Text));
         Assert.Equal("Not won yet", Label(3, "Rank").Text);
         Assert.Equal("Locked", Label(4, "Rank").Text);
         // Where the title's start would go on: the furthest level reached.
-        Assert.Equal(2, select.focused);
+        Assert.Equal(2, select.Focused);
     }
 
     [Fact]
     public void Arrows_move_the_ring_Enter_plays_an_unlocked_level_and_a_locked_one_stays_shut()
     {
         var select = Open("""{ "kLevelUnlocked": 7, "kLevelProgress": 2 }""");
-        Assert.Equal(1, select.focused);
+        Assert.Equal(1, select.Focused);
 
         _pointer.Press(Key.Down);
-        Assert.Equal(6, select.focused);
-        Assert.Equal(select.cards[6].Offset, select.focusRing.Offset);
+        Assert.Equal(6, select.Focused);
+        Assert.Equal(select.Cards[6].Offset, Ring().Offset);
         _pointer.Press(Key.Right);
         _pointer.Press(Key.Enter);
         Assert.Equal(SceneNames.LevelSelect, _engine.Scenes.ActiveName);
@@ -65,13 +67,13 @@ public class LevelSelectTests
     {
         var select = Open("""{ "kLevelUnlocked": 10 }""");
 
-        _pointer.Hover(select.cards[8]);
-        Assert.Equal(8, select.focused);
+        _pointer.Hover(select.Cards[8]);
+        Assert.Equal(8, select.Focused);
         _pointer.Press(Key.Escape);
         Assert.Equal(SceneNames.Splash, _engine.Scenes.ActiveName);
 
         select = Open("""{ "kLevelUnlocked": 10 }""", screen: new Vector2(400f, 700f));
-        _pointer.Click(select.cards[3]);
+        _pointer.Click(select.Cards[3]);
         _engine.RunUntil(() => _engine.Scenes.ActiveName == "Level4", maxSeconds: 3f);
         Assert.Equal(4, _engine.Prefs.GetInt(PrefKeys.LevelProgress));
     }
@@ -80,15 +82,15 @@ public class LevelSelectTests
     public void A_pointer_left_on_a_card_by_the_click_that_opened_the_screen_leaves_the_choice_where_the_player_left_off()
     {
         var select = Open("""{ "kLevelUnlocked": 10, "kLevelProgress": 3 }""");
-        _pointer.Hover(select.cards[7]);
+        _pointer.Hover(select.Cards[7]);
 
         _engine.Scenes.Load(SceneNames.LevelSelect);
         _engine.RunFrames(3);
         select = _engine.FindFirst<LevelSelect>()!;
-        Assert.Equal(2, select.focused);
+        Assert.Equal(2, select.Focused);
 
-        _pointer.Hover(select.cards[5]);
-        Assert.Equal(5, select.focused);
+        _pointer.Hover(select.Cards[5]);
+        Assert.Equal(5, select.Focused);
     }
 
     [Fact]
@@ -96,10 +98,10 @@ public class LevelSelectTests
     {
         var select = Open("""{ "kLevelUnlocked": 2 }""");
         _pointer.Click(_engine.Find("BtnSettings")!.GetComponent<Button>()!);
-        Assert.True(select.settings.panel.ActiveSelf);
+        Assert.True(select.Settings.Panel.ActiveSelf);
 
         _pointer.Press(Key.Escape);
-        Assert.False(select.settings.panel.ActiveSelf);
+        Assert.False(select.Settings.Panel.ActiveSelf);
         Assert.Equal(SceneNames.LevelSelect, _engine.Scenes.ActiveName);
 
         _pointer.Press(Key.Escape);
@@ -113,7 +115,7 @@ public class LevelSelectTests
 
         _pointer.Press(Key.Down);
         _pointer.Press(Key.Down);
-        Assert.Equal(4, select.focused);
-        Assert.Equal(select.cards[4].NarrowOffset, select.focusRing.NarrowOffset);
+        Assert.Equal(4, select.Focused);
+        Assert.Equal(select.Cards[4].NarrowOffset, Ring().NarrowOffset);
     }
 }

@@ -33,11 +33,11 @@ public class PauseMenuTests
         PressEscape();
         var now = _engine.Time.Now;
         _engine.RunSeconds(1f);
-        Assert.True(_menu.panel.ActiveSelf);
+        Assert.True(_menu.Panel.ActiveSelf);
         Assert.Equal(now, _engine.Time.Now);
 
         PressEscape();
-        Assert.False(_menu.panel.ActiveSelf);
+        Assert.False(_menu.Panel.ActiveSelf);
         Assert.True(_engine.Time.Now > now);
     }
 
@@ -49,19 +49,19 @@ public class PauseMenuTests
         PressEscape();
         _menu.OpenSettings();
         _engine.RunFrames(2);
-        Assert.False(_menu.panel.ActiveSelf);
-        Assert.True(_menu.settings.panel.ActiveSelf);
+        Assert.False(_menu.Panel.ActiveSelf);
+        Assert.True(_menu.Settings.Panel.ActiveSelf);
         Assert.True(_engine.Paused);
 
         if (how == "Esc") PressEscape();
-        else _menu.settings.Close();
+        else _menu.Settings.Close();
         _engine.RunFrames(2);
-        Assert.False(_menu.settings.panel.ActiveSelf);
-        Assert.True(_menu.panel.ActiveSelf);
+        Assert.False(_menu.Settings.Panel.ActiveSelf);
+        Assert.True(_menu.Panel.ActiveSelf);
         Assert.True(_engine.Paused);
 
         PressEscape();
-        Assert.False(_menu.panel.ActiveSelf);
+        Assert.False(_menu.Panel.ActiveSelf);
         Assert.False(_engine.Paused);
     }
 

@@ -20,14 +20,14 @@ public class RivalMarkerTests
         BrushfallGame.Install(_engine, new GameLaunch(Level: 3));
         _engine.RunFrames(2);
         var marker = _engine.FindFirst<RivalMarker>()!;
-        marker.rival.Position = marker.player.Position + new Vector3(18f, rivalAbove, 0f);
+        marker.Rival.Position = marker.Player.Position + new Vector3(18f, rivalAbove, 0f);
 
         _engine.RunFrames(1);
 
-        Assert.Equal(words, marker.distance.Text);
-        Assert.Equal(_engine.FindFirst<UIRaceMap>()!.enemyHandle.Sprite, marker.face.Sprite);
-        Assert.NotNull(marker.face.Sprite);
-        Assert.All(marker.Owner.Children, part => Assert.Same(marker.rival, part.GetComponent<UiElement>()!.WorldAnchor));
+        Assert.Equal(words, marker.Distance.Text);
+        Assert.Equal(_engine.FindFirst<UIRaceMap>()!.enemyHandle.Sprite, marker.Face.Sprite);
+        Assert.NotNull(marker.Face.Sprite);
+        Assert.All(marker.Owner.Children, part => Assert.Same(marker.Rival, part.GetComponent<UiElement>()!.WorldAnchor));
     }
 
     [Fact]

@@ -1,4 +1,3 @@
-using Brushfall.Engine.Input;
 using Brushfall.Engine.Particles;
 using Brushfall.Engine.Physics;
 using Brushfall.Engine.Rendering;

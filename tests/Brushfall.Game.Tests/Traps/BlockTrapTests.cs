@@ -1,3 +1,4 @@
+using Brushfall.Engine.Input;
 using Brushfall.Engine.Particles;
 using Brushfall.Engine.Physics;
 using Brushfall.Engine.Rendering;
@@ -120,5 +121,27 @@ public class BlockTrapTests
         Assert.True(_scene.IsDead(bot));
         Assert.False(_scene.PowerAura(bot).IsPlaying);
         Assert.Equal(CourseScene.PoweredTag(bot), _scene.Runner(bot).Tag);
+    }
+
+    // A key the trap reads for itself, to switch its holder on. The trap sits under its holder, so
+    // it sleeps while the holder is off and the key can only ever find the holder on already.
+    [Fact]
+    public void Holding_Q_leaves_an_active_trap_as_it_is_and_cannot_wake_one_switched_off()
+    {
+        var trap = Place(spike: false, CourseScene.PlayerAt + Below);
+        _scene.Tick();
+        var q = new InputFrame();
+        q.SetKey(Key.Q, held: true);
+
+        _scene.Input.Next = q;
+        _scene.Tick(3);
+        Assert.True(trap.parentObj.ActiveSelf);
+        _scene.Put(false, CourseScene.PlayerAt + Below);
+        _scene.Tick();
+        Assert.True(_scene.PlayerControl.isDead);
+
+        trap.parentObj.SetActive(false);
+        _scene.Tick(3);
+        Assert.False(trap.parentObj.ActiveSelf);
     }
 }

@@ -1,6 +1,8 @@
-namespace Brushfall.Engine.Input;
+using Brushfall.Engine.Input;
 
-/// <summary>Input that code sets frame by frame: tests, the autoplayer, replays.</summary>
+namespace Brushfall.Tests.Shared;
+
+/// <summary>Input that a test sets frame by frame: what the next sample returns.</summary>
 public sealed class ScriptedInput : IInputSource
 {
     /// <summary>What the next sample returns.</summary>
