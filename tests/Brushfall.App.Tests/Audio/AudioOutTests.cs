@@ -66,13 +66,14 @@ public sealed class AudioOutTests : IDisposable
         var stray = Enumerable.Range(0, wave.Frames).FirstOrDefault(f => !heard[f] && wave.Peak(f, 1) != 0, -1);
         Assert.True(stray < 0, $"sound at {stray / (double)Rate:0.000} s where no effect plays");
         // The music would have started 0.8 s in; the first loop starts later, so the check reaches past it.
-        Assert.True(starts.First(st => st.Loops).Frame > Rate, "the paint loop started before the music would have");
+        Assert.True(starts.First(st => st.Loops).Frame > Rate, "the paint loop started before the music would have ");
     }
 
     [Fact]
     public void Each_happening_of_a_race_starts_its_sound_in_its_own_frame()
     {
-        var options = Race("events.wav") with { Level = 3 };
+        // A level-3 race this seed's player wins after a knock-out and a pad.
+        var options = Race("events.wav", seed: 8) with { Level = 3 };
         var (mixer, watch) = Watched(options, musicOff: true);
 
         var wave = WaveSamples.Read(options.AudioOut!);
