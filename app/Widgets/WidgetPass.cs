@@ -14,6 +14,8 @@ namespace Brushfall.App.Widgets;
 /// </summary>
 internal sealed class WidgetPass(TextPainter text, SpriteTextures pictures)
 {
+    private readonly WordsFit _words = new(text);
+
     // Pictures are painted at the size they are shown, up to this many pixels a side.
     private const int MaxPicture = 1024;
 
@@ -36,8 +38,7 @@ internal sealed class WidgetPass(TextPainter text, SpriteTextures pictures)
             {
                 case TextLabel label:
                     var outline = label.Outline.A > 0f ? RayColors.From(label.Outline, alpha) : default(RlColor);
-                    var size = Fitted(label, label.FontSize * scale * motion.Scale, place, screen, view);
-                    var at = label.AlignLeft ? new Vector2(place.Position.X + text.Measure(label.Text, size).X * 0.5f, place.Center.Y) : place.Center;
+                    var (at, size) = _words.Place(label, label.FontSize * scale * motion.Scale, place, screen, view);
                     text.DrawCentered(label.Text, at, size, RayColors.From(label.Color, alpha), outline);
                     break;
                 case Image image:
@@ -56,24 +57,6 @@ internal sealed class WidgetPass(TextPainter text, SpriteTextures pictures)
     /// <summary>Degrees clockwise that turn a picture's top to point along <paramref name="towards"/>, for one that asks.</summary>
     private static float Turn(Image image, Vector2 towards) =>
         image.PointsAtAnchor && towards != Vector2.Zero ? float.RadiansToDegrees(MathF.Atan2(towards.X, -towards.Y)) : 0f;
-
-    /// <summary>The font size at which a label's words fit the room it is given, if it is given any.</summary>
-    private float Fitted(TextLabel label, float size, ScreenRect place, Vector2 screen, in ViewCamera? view)
-    {
-        var room = label.ShrinkToFit ? place.Size.X : float.PositiveInfinity;
-        if (label.WorldRoom != Vector2.Zero && label.WorldAnchor is { } anchor && view is { } camera)
-        {
-            var at = anchor.Position + label.WorldOffset;
-            var across = new Vector3(label.WorldRoom.X * 0.5f, 0f, 0f);
-            var up = new Vector3(0f, label.WorldRoom.Y * 0.5f, 0f);
-            if (camera.Project(at - across, screen) is { } left && camera.Project(at + across, screen) is { } right) room = MathF.Min(room, Vector2.Distance(left, right));
-            // A line of words is about as tall as its font size.
-            if (camera.Project(at - up, screen) is { } low && camera.Project(at + up, screen) is { } high) size = MathF.Min(size, Vector2.Distance(low, high));
-        }
-        if (float.IsPositiveInfinity(room) || label.Text.Length == 0) return size;
-        var width = text.Measure(label.Text, size).X;
-        return width > room ? size * room / width : size;
-    }
 
     private void DrawPicture(string? name, Rectangle area, RlColor tint, float turn)
     {

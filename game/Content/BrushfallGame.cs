@@ -9,7 +9,7 @@ public static class BrushfallGame
     {
         if (launch.Level is < 1 or > SceneNames.LevelCount)
             throw new ArgumentOutOfRangeException(nameof(launch), launch.Level, $"there are levels 1 to {SceneNames.LevelCount}");
-        engine.Scenes.Register(new SceneDefinition(SceneNames.Splash, e => SplashScene.Build(e, launch.StartRace)));
+        engine.Scenes.Register(new SceneDefinition(SceneNames.Splash, e => SplashScene.Build(e, launch)));
         engine.Scenes.Register(new SceneDefinition(SceneNames.Loader, LoaderScene.Build));
         for (var n = 1; n <= SceneNames.LevelCount; n++)
             engine.Scenes.Register(new SceneDefinition(SceneNames.Level(n), new LevelScene(n, launch).Build));

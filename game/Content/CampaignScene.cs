@@ -8,6 +8,7 @@ namespace Brushfall.Game.Content;
 public static class CampaignScene
 {
     private const float RowHeight = 50f;
+    private const float ColumnWidth = 580f;
 
     public static void Build(GameEngine engine)
     {
@@ -22,7 +23,7 @@ public static class CampaignScene
         var total = records.TotalBestScore().ToString("0", CultureInfo.InvariantCulture);
         UiKit.Text(canvas, "Total", Anchor.Top, new Vector2(0f, 138f), new Vector2(800f, 60f), "Total best score " + total, 42f, Color.White).ShrinkToFit = true;
 
-        var board = UiKit.Image(canvas, "Board", Anchor.Center, new Vector2(0f, 40f), new Vector2(1120f, 320f), new Color(0.1f, 0.06f, 0.2f, 0.55f), order: 10);
+        var board = UiKit.Image(canvas, "Board", Anchor.Center, new Vector2(0f, 40f), new Vector2(2f * ColumnWidth + 40f, 320f), new Color(0.1f, 0.06f, 0.2f, 0.55f), order: 10);
         board.NarrowSize = new Vector2(600f, SceneNames.LevelCount * RowHeight + 40f);
         board.NarrowOffset = new Vector2(0f, 30f);
         for (var level = 1; level <= SceneNames.LevelCount; level++) Row(canvas, records, level);
@@ -36,23 +37,27 @@ public static class CampaignScene
         engine.Add(canvas);
     }
 
-    // Two columns of five in a wide window, one column of ten in a narrow one.
+    // Two columns of five in a wide window, one column of ten in a narrow one; in each row the
+    // names and the ranks start at one line, so the table reads down as well as across.
     private static void Row(SceneObject canvas, LevelRecords records, int level)
     {
         var i = level - 1;
-        var wide = new Vector2((i / 5 - 0.5f) * 540f, 40f + (i % 5 - 2f) * 56f);
+        var wide = new Vector2((i / 5 - 0.5f) * ColumnWidth, 40f + (i % 5 - 2f) * 56f);
         var narrow = new Vector2(0f, 30f + (i - 4.5f) * RowHeight);
         var rank = records.BestRank(level);
-        Cell(canvas, "Number", level, level.ToString(CultureInfo.InvariantCulture), 60f, -220f, wide, narrow, Color.White);
-        Cell(canvas, "Name", level, LevelLibrary.Title(level), 260f, -40f, wide, narrow, Color.White);
-        Cell(canvas, "Rank", level, rank == null ? "\u2014" : "\u2605 " + rank, 190f, 170f, wide, narrow, rank == null ? Color.White.WithAlpha(0.6f) : UiKit.Gold);
+        Cell(canvas, "Number", level, level.ToString(CultureInfo.InvariantCulture), -265f, 40f, wide, narrow, Color.White).AlignLeft = false;
+        Cell(canvas, "Name", level, LevelLibrary.Title(level), -215f, 235f, wide, narrow, Color.White);
+        Cell(canvas, "Rank", level, rank == null ? "\u2014" : "\u2605 " + rank, 35f, 240f, wide, narrow, rank == null ? Color.White.WithAlpha(0.6f) : UiKit.Gold);
     }
 
-    private static void Cell(SceneObject canvas, string name, int level, string text, float width, float x, Vector2 wide, Vector2 narrow, Color color)
+    private static TextLabel Cell(SceneObject canvas, string name, int level, string text, float left, float width, Vector2 wide, Vector2 narrow, Color color)
     {
-        var cell = UiKit.Text(canvas, name + level.ToString(CultureInfo.InvariantCulture), Anchor.Center, wide + new Vector2(x, 0f), new Vector2(width, 44f), text, 30f, color);
-        cell.NarrowOffset = narrow + new Vector2(x, 0f);
+        var middle = new Vector2(left + width * 0.5f, 0f);
+        var cell = UiKit.Text(canvas, name + level.ToString(CultureInfo.InvariantCulture), Anchor.Center, wide + middle, new Vector2(width, 44f), text, 30f, color);
+        cell.NarrowOffset = narrow + middle;
+        cell.AlignLeft = true;
         cell.ShrinkToFit = true;
+        return cell;
     }
 
     private static ParticleEffect Confetti(GameEngine engine, float x)

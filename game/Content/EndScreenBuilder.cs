@@ -35,25 +35,30 @@ internal static class EndScreenBuilder
     private static void BuildWin(SceneObject canvas, GameController controller, EndScreen screen, int level, Action levels)
     {
         // In a narrow window the words come lower, under the corner's settings button.
-        var win = controller.ImgWin = Banner(canvas, nameof(GameController.ImgWin), "You win!", UiKit.Gold, Anchor.Top, new Vector2(0f, 125f), new Vector2(0f, 250f));
+        var win = controller.ImgWin = Banner(canvas, nameof(GameController.ImgWin), "You win!", UiKit.Gold, Anchor.Top, new Vector2(0f, 125f), new Vector2(0f, 258f));
         controller.TxtScore.NarrowOffset = new Vector2(0f, 355f);
 
-        CardBacking(win, "RaceCard", new Vector2(-430f, 390f), new Vector2(-155f, 505f));
-        CardLine(win, "TxtThisRace", "This race", 26f, Color.White.WithAlpha(0.75f), new Vector2(-430f, 325f), new Vector2(-155f, 445f));
-        var points = CardLine(win, "TxtPoints", "", 44f, Color.White, new Vector2(-430f, 382f), new Vector2(-155f, 497f));
+        CardBacking(win, "RaceCard", new Vector2(-430f, 390f), new Vector2(-155f, 491f));
+        CardLine(win, "TxtThisRace", "This race", 26f, Color.White.WithAlpha(0.75f), new Vector2(-430f, 325f), new Vector2(-155f, 432f));
+        var points = CardLine(win, "TxtPoints", "", 44f, Color.White, new Vector2(-430f, 382f), new Vector2(-155f, 478f));
         win.AddComponent(new ScoreReadout { GameController = controller, Label = points });
-        screen.WinTime = CardLine(win, "TxtTime", "", 38f, Color.White, new Vector2(-430f, 440f), new Vector2(-155f, 552f));
-        screen.WinGhost = CardLine(win, "TxtGhost", "", 30f, UiKit.Ghostly, new Vector2(-430f, 525f), new Vector2(-155f, 628f));
+        screen.WinTime = CardLine(win, "TxtTime", "", 38f, Color.White, new Vector2(-430f, 440f), new Vector2(-155f, 522f));
+        // Under the cards, across both in a narrow window.
+        screen.WinGhost = CardLine(win, "TxtGhost", "", 30f, UiKit.Ghostly, new Vector2(-430f, 525f), new Vector2(0f, 598f));
+        screen.WinGhost.NarrowSize = new Vector2(620f, 44f);
 
-        CardBacking(win, "BestCard", new Vector2(430f, 390f), new Vector2(155f, 505f));
-        CardLine(win, "TxtBestTitle", "Level best", 26f, Color.White.WithAlpha(0.75f), new Vector2(430f, 325f), new Vector2(155f, 445f));
-        screen.WinBestRank = CardLine(win, "TxtBestRank", "", 38f, UiKit.Gold, new Vector2(430f, 382f), new Vector2(155f, 497f));
-        screen.WinBestTime = CardLine(win, "TxtBestTime", "", 36f, Color.White, new Vector2(430f, 440f), new Vector2(155f, 552f));
+        CardBacking(win, "BestCard", new Vector2(430f, 390f), new Vector2(155f, 491f));
+        CardLine(win, "TxtBestTitle", "Level best", 26f, Color.White.WithAlpha(0.75f), new Vector2(430f, 325f), new Vector2(155f, 432f));
+        screen.WinBestRank = CardLine(win, "TxtBestRank", "", 38f, UiKit.Gold, new Vector2(430f, 382f), new Vector2(155f, 478f));
+        screen.WinBestTime = CardLine(win, "TxtBestTime", "", 36f, Color.White, new Vector2(430f, 440f), new Vector2(155f, 522f));
 
+        // Over the card's top edge; in a narrow window the caption leaves no room there, so over its heading.
         var badge = UiKit.Image(win, "NewBest", Anchor.Top, new Vector2(430f, 272f), new Vector2(230f, 58f), Pink, Order + 3);
-        badge.NarrowOffset = new Vector2(155f, 408f);
+        badge.NarrowOffset = new Vector2(155f, 432f);
+        badge.NarrowSize = new Vector2(210f, 46f);
         var badgeText = UiKit.Text(badge.Owner, "Caption", Anchor.Top, badge.Offset, new Vector2(220f, 50f), "New best!", 34f, Color.White);
         badgeText.NarrowOffset = badge.NarrowOffset;
+        badgeText.NarrowSize = new Vector2(200f, 40f);
         badgeText.Order = Order + 4;
         screen.NewBest = badge.Owner;
         screen.Confetti = [Confetti(canvas), Confetti(canvas)];
@@ -103,8 +108,10 @@ internal static class EndScreenBuilder
 
     private static SceneObject Banner(SceneObject canvas, string name, string text, Color color, Anchor anchor, Vector2 offset, Vector2? narrow)
     {
+        // Shorter in a narrow window, to stand clear of the settings' gear just above the win's.
         var image = UiKit.Image(canvas, name, anchor, offset, new Vector2(520f, 130f), color, Order);
         image.NarrowOffset = narrow;
+        image.NarrowSize = new Vector2(520f, 114f);
         var caption = UiKit.Text(image.Owner, "Caption", anchor, offset, new Vector2(500f, 110f), text, 80f, Color.White);
         caption.NarrowOffset = narrow;
         caption.Order = Order + 1;
@@ -115,7 +122,7 @@ internal static class EndScreenBuilder
     {
         var card = UiKit.Image(win, name, Anchor.Top, wide, new Vector2(300f, 210f), Card, Order - 2);
         card.NarrowOffset = narrow;
-        card.NarrowSize = new Vector2(290f, 190f);
+        card.NarrowSize = new Vector2(290f, 162f);
         card.Sprite = new Sprite("panel");
     }
 

@@ -40,8 +40,9 @@ public static class FinishAreaBuilder
         (RankTable.GrandMaster, 0.8f, Color.FromBytes(255, 213, 79)),
     ];
 
-    /// <summary>How far from the lane's middle the sliding row can reach at either side.</summary>
-    public static readonly float RowReach = Sweep + Stages.Sum(s => s.Width) * 0.5f;
+    /// <summary>Half the row's width, and how far from the lane's middle the sliding row can reach at either side.</summary>
+    public static readonly float RowHalfWidth = Stages.Sum(s => s.Width) * 0.5f;
+    public static readonly float RowReach = Sweep + RowHalfWidth;
 
     private static readonly Color EndPaint = Color.FromBytes(255, 236, 170);
 
@@ -95,6 +96,7 @@ public static class FinishAreaBuilder
         var blocks = zone.AddChild(new SceneObject("StageBlocks"));
         zone.AddComponent(new StageSweep { MinX = lane.CenterX - Sweep, MaxX = lane.CenterX + Sweep, Player = player, Stages = volumes });
         var stages = new SceneObject[Stages.Length];
+        var names = new SceneObject[Stages.Length];
         var x = -Stages.Sum(s => s.Width) * 0.5f;
         for (var i = 0; i < Stages.Length; i++)
         {
@@ -103,7 +105,7 @@ public static class FinishAreaBuilder
             x += width;
             var block = blocks.AddChild(Props.SolidBox("Block" + rank, new Vector3(middle, stageTop - StageHeight * 0.5f, z),
                 new Vector3(width - 0.04f, StageHeight, StageDepth), color));
-            Label(block, i);
+            names[i] = Label(block, i);
             var target = blocks.AddChild(new SceneObject("BlockTarget" + rank) { LocalPosition = block.LocalPosition + new Vector3(0f, 0f, -1.5f) });
             // On the block, so a runner put there stands where the block has glided to.
             var point = block.AddChild(new SceneObject("StagePoint" + rank) { LocalPosition = new Vector3(0f, StageHeight * 0.5f + 1f, 0f) });
@@ -117,6 +119,7 @@ public static class FinishAreaBuilder
             block.AddComponent(new StageLanding { Stage = score, Block = block.GetComponent<MeshRenderer>()!, Confetti = burst.AddComponent(ConfettiBurst.Make(50)) });
             stages[i] = stage;
         }
+        zone.AddComponent(new StageNames { Names = names });
         return (zone, stages);
     }
 
@@ -140,13 +143,15 @@ public static class FinishAreaBuilder
     /// name may take its own block's width and half of each neighbour's, where the next name in
     /// its row cannot reach, and no more than its row's height.
     /// </summary>
-    private static void Label(SceneObject block, int i)
+    private static SceneObject Label(SceneObject block, int i)
     {
         var (rank, width, _) = Stages[i];
         var neighbour = MathF.Min(i > 0 ? Stages[i - 1].Width : float.MaxValue, i < Stages.Length - 1 ? Stages[i + 1].Width : float.MaxValue);
         var y = StageHeight * 0.5f - LabelRowHeight * (i % 2 + 0.5f) - 0.08f;
-        var label = UiKit.WorldText(block, rank, new Vector3(0f, y, -StageDepth * 0.5f - 0.02f), new Vector2(220f, 40f), 26f, order: 2);
+        var name = block.AddChild(new SceneObject("StageName") { LocalPosition = new Vector3(0f, y, -StageDepth * 0.5f - 0.02f) });
+        var label = UiKit.WorldText(name, rank, Vector3.Zero, new Vector2(220f, 40f), 26f, order: 2);
         label.WorldRoom = new Vector2((width + neighbour) * 0.92f, LabelRowHeight * 0.92f);
+        return name;
     }
 
     private static IEnumerable<SceneObject> LoserStage(float stageTop)

@@ -69,11 +69,12 @@ public static class RaceCamera
         return follow;
     }
 
-    /// <summary>Square on to the wall and tipped down a little, down to just below the stages, as wide as the row slides.</summary>
+    /// <summary>Square on to the wall and tipped down a little, down to just below the stages, as wide as the row slides (in a narrow window, as wide as the row).</summary>
     private static EndZoneView EndZoneFrame(FinishData finish, CameraController follow, Camera view)
     {
         var middle = new Vector3(CourseLayout.PlayerLane.CenterX, finish.StageRowY, CourseLayout.RunnerZ);
         var reach = FinishAreaBuilder.RowReach + RailMargin;
+        var row = FinishAreaBuilder.RowHalfWidth + RailMargin;
         return new EndZoneView
         {
             Player = follow.player.GetComponent<PlayerController>()!,
@@ -81,8 +82,9 @@ public static class RaceCamera
             View = view,
             FrameAngles = new Vector3(6f, 0f, 0f),
             ZoneMiddle = middle,
-            ZoneBottom = finish.StageRowY - FinishAreaBuilder.StageHeight - 0.8f,
+            ZoneBottom = finish.StageRowY - FinishAreaBuilder.StageHeight - 1.2f,
             RowSpan = (middle with { X = middle.X - reach }, middle with { X = middle.X + reach }),
+            NarrowRowSpan = (middle with { X = middle.X - row }, middle with { X = middle.X + row }),
         };
     }
 }

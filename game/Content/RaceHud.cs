@@ -43,15 +43,18 @@ public static class RaceHud
         return canvas;
     }
 
-    // A full-screen button: a click anywhere starts the race.
+    // A full-screen button: a click anywhere starts the race. Its words stand below your runner, not over it.
     private static void AddStartControl(SceneObject canvas, GameController controller, bool autoStart)
     {
         var tap = new TapToStart { GameController = controller, AutoStart = autoStart };
-        var button = UiKit.Button(canvas, "StartControl", Anchor.Center, Vector2.Zero, UiKit.FullScreen, "Click to start",
+        var button = UiKit.Button(canvas, "StartControl", Anchor.Center, Vector2.Zero, UiKit.FullScreen, "",
             new Color(0.1f, 0.05f, 0.2f, 0.28f), tap.Tap);
-        button.FontSize = 64f;
         button.Order = 10;
         button.Focusable = false;
         button.Owner.AddComponent(tap);
+        var prompt = UiKit.Text(button.Owner, "Prompt", Anchor.Center, new Vector2(0f, 190f), new Vector2(900f, 90f), "Click to start", 64f, Color.White);
+        prompt.NarrowOffset = new Vector2(0f, 210f);
+        prompt.NarrowSize = new Vector2(620f, 90f);
+        prompt.ShrinkToFit = true;
     }
 }

@@ -12,7 +12,7 @@ internal sealed class SettingsEntries(SceneObject panel, int order)
     private const float RowHeight = 84f;
     private const float RowWidth = 460f;
     private const float ColumnGap = 60f;
-    private const float TitleRoom = 100f;
+    private const float TitleRoom = 110f;
     private const float CloseRoom = 120f;
     private const int MaxRowsWide = 5;
     private static readonly Vector2 ControlSize = new(150f, 72f);
@@ -81,6 +81,8 @@ internal sealed class SettingsEntries(SceneObject panel, int order)
         }
         var text = UiKit.Text(panel, ObjectName(label) + "Label", Anchor.Center, Vector2.Zero, new Vector2(220f, 60f), label, 34f, UiKit.Ink);
         text.Order = order;
+        // Dark on the light card: an outline of the same ink only blurs the letters.
+        text.Outline = Color.Clear;
         text.AlignLeft = true;
         text.ShrinkToFit = true;
         var line = new Line(picture, text);
@@ -95,7 +97,7 @@ internal sealed class SettingsEntries(SceneObject panel, int order)
         var height = TitleRoom + rows * RowHeight + CloseRoom;
         var top = -height * 0.5f;
         Set(backing, new Vector2(0f, 0f), narrow, new Vector2(width, height));
-        Set(title, new Vector2(0f, top + TitleRoom * 0.55f), narrow);
+        Set(title, new Vector2(0f, top + TitleRoom * 0.6f), narrow);
         Set(close, new Vector2(0f, height * 0.5f - CloseRoom * 0.5f), narrow);
         for (var i = 0; i < _lines.Count; i++)
         {

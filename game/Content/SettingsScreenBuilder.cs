@@ -33,10 +33,8 @@ internal static class SettingsScreenBuilder
         icon.Sprite = new Sprite("gear");
 
         UiKit.Shade(panel, Order, 0.55f);
-        var backing = UiKit.Image(panel, "Backing", Anchor.Center, Vector2.Zero, Vector2.Zero, Color.FromBytes(250, 246, 255), Order + 1);
-        backing.Sprite = new Sprite("panel");
-        var title = UiKit.Text(panel, "Title", Anchor.Center, Vector2.Zero, new Vector2(400f, 70f), "Settings", 52f, UiKit.Plum);
-        title.Order = Order + 2;
+        var backing = UiKit.Card(panel, Vector2.Zero, Vector2.Zero, Order + 1);
+        var title = UiKit.Heading(panel, "Settings", Vector2.Zero, Order + 2);
 
         var entries = new SettingsEntries(panel, Order + 2);
         var music = entries.Switch("Music", "music");

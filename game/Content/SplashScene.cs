@@ -5,8 +5,8 @@ namespace Brushfall.Game.Content;
 
 /// <summary>
 /// The opening scene: the animated title, then "Click to start" (a click or key goes on at
-/// any time) and a button to the level select. A run that starts its races at once goes on
-/// by itself when the title has played.
+/// any time), a button to the level select and the settings' gear. A run that starts its
+/// races at once goes on by itself when the title has played.
 /// </summary>
 public static class SplashScene
 {
@@ -21,14 +21,14 @@ public static class SplashScene
         Color.FromBytes(106, 76, 147), Color.FromBytes(214, 88, 190), Color.FromBytes(255, 89, 94),
     ];
 
-    public static void Build(GameEngine engine, bool goOnAlone)
+    public static void Build(GameEngine engine, GameLaunch launch)
     {
         AudioRig.Ensure(engine);
         ScreenCamera.Add(engine);
 
         var splash = new SceneObject("Splash");
         UiKit.FocusRing(splash);
-        var view = splash.AddComponent(new SplashView { autoNextScene = goOnAlone });
+        var view = splash.AddComponent(new SplashView { autoNextScene = launch.StartRace });
         var letters = new TextLabel[Title.Length];
         for (var i = 0; i < Title.Length; i++)
             letters[i] = UiKit.Text(splash, "Letter", Anchor.Center, Vector2.Zero, new Vector2(90f, 150f), Title[i].ToString(), 128f, LetterColors[i % LetterColors.Length]);
@@ -47,6 +47,7 @@ public static class SplashScene
 
         var prompt = UiKit.Text(splash, "Prompt", Anchor.Center, new Vector2(0f, 200f), new Vector2(700f, 70f), "Click to start", 50f, Color.White.WithAlpha(0f));
         prompt.Outline = prompt.Outline.WithAlpha(0f);
+        SettingsScreenBuilder.Build(splash, launch.VSyncOffered, new Vector2(-60f, 52f));
         var start = splash.AddComponent(new SplashStart { View = view, Prompt = prompt });
         view.onSplashAnimationComplete = start.ShowPrompt;
         // Beneath everything else: a click anywhere but on the levels button goes on.

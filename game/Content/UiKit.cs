@@ -16,6 +16,9 @@ internal static class UiKit
     public static readonly Color Orange = Color.FromBytes(255, 160, 60);
     public static readonly Color Sky = Color.FromBytes(64, 160, 230);
 
+    /// <summary>The light card the menus stand on; words on it are dark and need no outline.</summary>
+    public static readonly Color Paper = Color.FromBytes(250, 246, 255);
+
     /// <summary>The ghost's colour: a pale, cool white.</summary>
     public static readonly Color Ghostly = Color.FromBytes(205, 228, 255);
 
@@ -68,6 +71,23 @@ internal static class UiKit
             Anchor = anchor, Offset = offset, Size = size, Label = label, Color = color, LabelColor = Color.White,
             FontSize = size.Y * 0.45f, OnClick = onClick, Order = 30,
         });
+    }
+
+    /// <summary>A menu's rounded card, <paramref name="size"/> across and high.</summary>
+    public static Image Card(SceneObject parent, Vector2 offset, Vector2 size, int order)
+    {
+        var card = Image(parent, "Backing", Anchor.Center, offset, size, Paper, order);
+        card.Sprite = new Sprite("panel");
+        return card;
+    }
+
+    /// <summary>A menu's heading on its card.</summary>
+    public static TextLabel Heading(SceneObject parent, string text, Vector2 offset, int order)
+    {
+        var heading = Text(parent, "Title", Anchor.Center, offset, new Vector2(400f, 70f), text, 52f, Plum);
+        heading.Outline = Color.Clear;
+        heading.Order = order;
+        return heading;
     }
 
     public static Image Image(SceneObject parent, string name, Anchor anchor, Vector2 offset, Vector2 size, Color color, int order)

@@ -7,7 +7,7 @@ namespace Brushfall.Game.Hud;
 /// Fills the win and lose screens from what happened in the race. The win keeps the level's
 /// records the moment it is won and shows the race's time against the level's best; the loss
 /// says how far behind the rival the player was when it finished and how far the player got.
-/// Either way the race's restart button goes, since the screen has its own.
+/// Either way the race's restart button goes once the race is decided, since the screen has its own.
 /// </summary>
 public sealed class EndScreen : Component
 {
@@ -60,18 +60,18 @@ public sealed class EndScreen : Component
                 if (e.Side == RunnerSide.Player) _playerFinished = e.Time - _started;
                 else ShowBehind(e.Time - _started);
                 break;
+            // The race is decided from the rank's showing on: the close-up of the win has nothing to restart.
+            case RaceEventKind.RankShown or RaceEventKind.Lost:
+                Restart.SetActive(false);
+                break;
             case RaceEventKind.Won:
                 ShowWin(RaceEvents.Of(Engine).Outcome!);
-                break;
-            case RaceEventKind.Lost:
-                Restart.SetActive(false);
                 break;
         }
     }
 
     private void ShowWin(RaceOutcome outcome)
     {
-        Restart.SetActive(false);
         var seconds = (float)_playerFinished;
         Records = new LevelRecords(Prefs).KeepWin(Level, outcome.Rank, seconds);
         WinTime.Text = "Time " + RaceClock.Format(seconds);

@@ -6,8 +6,11 @@ namespace Brushfall.Game.Hud;
 /// Once the player's runner is past the finish line, the drawn view eases back to take in the
 /// runner and the stage row below it together, as wide as the row slides, and closes in as the
 /// runner comes down, so the player sees the row move while hovering and where the runner lands.
-/// The win's dance view takes over from it. Only the picture moves: the camera object follows
-/// as it always does.
+/// A narrow window keeps only the row's own width in sight, where it passes under the runner:
+/// taking in its whole slide there leaves the stages too small to read. The foot of the view
+/// stays just below the stages, so a tall window's spare height goes above them, round the runner.
+/// The win's dance view takes over from it, seen a little higher in a narrow window. Only the
+/// picture moves: the camera object follows as it always does.
 /// </summary>
 public sealed class EndZoneView : Component
 {
@@ -18,6 +21,18 @@ public sealed class EndZoneView : Component
 
     /// <summary>The least height the view takes in, once the runner is down near the stages.</summary>
     private const float LeastSpan = 6f;
+
+    /// <summary>Room kept at either side of what must stay in sight, as a share of the view's width.</summary>
+    private const float SideRoom = 0.05f;
+
+    /// <summary>The top of the screen that the race's map and buttons take, kept clear of the runner.</summary>
+    private const float HudShare = 0.15f;
+
+    /// <summary>
+    /// How much higher a narrow window's win view stands than the dance view: its words stack down
+    /// to past the middle of the screen, so the celebrating runner is seen lower, above the buttons.
+    /// </summary>
+    private const float NarrowDanceLift = 0.8f;
 
     public PlayerController Player = null!;
     public CameraController Follow = null!;
@@ -30,8 +45,9 @@ public sealed class EndZoneView : Component
     public Vector3 ZoneMiddle;
     public float ZoneBottom;
 
-    /// <summary>The stretch across the end zone that must stay in sight, however narrow the window.</summary>
+    /// <summary>The stretch across the end zone that must stay in sight: all the row's slide, and in a narrow window the row's own width.</summary>
     public (Vector3 From, Vector3 To) RowSpan;
+    public (Vector3 From, Vector3 To) NarrowRowSpan;
 
     private (Vector3 From, Vector3 To)? _raceSpan;
     private float _eased;
@@ -41,22 +57,28 @@ public sealed class EndZoneView : Component
 
     protected override void OnLateFrame()
     {
-        if (_released || !Player.hasReachedGoal) return;
-        if (Dancing)
+        if (!Player.hasReachedGoal) return;
+        if (_released || Dancing)
         {
             _released = true;
-            View.Framing = null;
             View.KeepInView = _raceSpan;
+            View.Framing = UiElement.IsNarrow(WindowSize.Of(Input))
+                ? new CameraFraming(Follow.Owner.Position + Vector3.UnitY * NarrowDanceLift, Follow.Owner.Rotation, 1f)
+                : null;
             return;
         }
         _eased = MathF.Min(1f, _eased + Time.DeltaTime / EaseSeconds);
         var weight = _eased * _eased * (3f - 2f * _eased);
         var rotation = EulerAngles.ToQuaternion(FrameAngles);
-        var span = MathF.Max(LeastSpan, Player.Owner.Position.Y + AboveRunner - ZoneBottom);
+        var screen = WindowSize.Of(Input);
+        var across = UiElement.IsNarrow(screen) ? NarrowRowSpan : RowSpan;
+        var high = MathF.Max(LeastSpan, Player.Owner.Position.Y + AboveRunner - ZoneBottom) / (1f - HudShare);
+        var wide = (across.To.X - across.From.X) / (1f - 2f * SideRoom);
+        var span = MathF.Max(high, wide * screen.Y / screen.X);
         var middle = ZoneMiddle with { Y = ZoneBottom + span * 0.5f };
         var distance = span * 0.5f / MathF.Tan(float.DegreesToRadians(View.FieldOfView) * 0.5f);
         View.Framing = new CameraFraming(middle - Vector3.Transform(Vector3.UnitZ, rotation) * distance, rotation, weight);
-        View.KeepInView = RowSpan;
+        View.KeepInView = across;
     }
 
     // The dance view leaves the camera at its own sideways and forward place for good.

@@ -5,7 +5,7 @@ namespace Brushfall.Game.Hud;
 /// <summary>
 /// The level select: a card per level, the chosen one ringed by the screen's focus. The arrows (a
 /// pad's d-pad or stick) move the choice, Enter (A) plays it, Esc (B) presses Back, which goes to
-/// the title; the pointer chooses the card it rests on and a click plays it. A locked card can be
+/// the title; the pointer chooses the card it moves onto and a click plays it. A locked card can be
 /// chosen but not played.
 /// </summary>
 public sealed class LevelSelect : Component
@@ -32,11 +32,14 @@ public sealed class LevelSelect : Component
         if (chosen >= 0) Focused = chosen;
         if (Settings.Panel.ActiveSelf) return;
 
-        // Only a pointer that moves chooses, so a still one does not fight the keys.
+        // Only a pointer that moves chooses, so a still one does not fight the keys, nor one left
+        // resting on a card by the click that opened this screen take the choice from where the player left off.
         var pointer = Input.MousePosition;
+        var first = float.IsNaN(_pointer.X);
         if (pointer == _pointer) return;
         _pointer = pointer;
-        var screen = Input.Frame.ScreenSize == Vector2.Zero ? new Vector2(UiElement.ReferenceWidth, UiElement.ReferenceHeight) : Input.Frame.ScreenSize;
+        if (first) return;
+        var screen = WindowSize.Of(Input);
         var at = new Vector2(pointer.X, screen.Y - pointer.Y);
         for (var i = 0; i < Cards.Length; i++)
             if (Cards[i].ScreenRect(screen).Contains(at)) Focus(i);

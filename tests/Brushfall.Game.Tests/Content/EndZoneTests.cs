@@ -1,7 +1,9 @@
+using Brushfall.Engine.Rendering;
 using Brushfall.Engine.Input;
 using Brushfall.Game.Content;
 using Brushfall.Game.Flow;
 using Brushfall.Game.Levels;
+using Brushfall.Game.Player;
 using Brushfall.Game.Tests.Support;
 
 namespace Brushfall.Game.Tests.Content;
@@ -30,6 +32,34 @@ public class EndZoneTests
         }
     }
 
+    // The row is 5.75 units across and slides 2.6 either way: a tall window that took in all the slide left it a third of its width.
+    [Theory]
+    [InlineData(400f, 700f, 5.75f, 7.5f)]
+    [InlineData(1280f, 720f, 11.75f, 16f)]
+    [InlineData(1920f, 1080f, 11.75f, 16f)]
+    public void When_the_runner_comes_down_on_the_row_the_view_takes_in_the_rows_slide_or_in_a_narrow_window_the_row(float width, float height, float least, float most)
+    {
+        var screen = new Vector2(width, height);
+        var input = new ScriptedInput { Next = new InputFrame { Touch = new Touch(TouchPhase.Stationary, default, default), ScreenSize = screen } };
+        var engine = new GameEngine(new EngineOptions { Seed = 3, Log = new MemoryLog(), Analytics = new MemoryAnalytics(), Input = input });
+        BrushfallGame.Install(engine, new GameLaunch(1, StartRace: true));
+        engine.RunFrames(2);
+        var player = engine.Find(ObjectNames.Player)!;
+        var finish = LevelLibrary.Load(1, new MemoryLog()).Finish;
+        player.Position = new Vector3(CourseLayout.PlayerLane.CenterX, finish.LineY + 3f, CourseLayout.RunnerZ);
+
+        engine.RunUntil(() => player.GetComponent<PlayerController>()!.finalStop, maxSeconds: 30f);
+
+        var view = engine.FindFirst<Camera>()!;
+        var framing = view.Framing!.Value;
+        var row = new Vector3(CourseLayout.PlayerLane.CenterX, finish.StageRowY, CourseLayout.RunnerZ);
+        var seen = Vector3.Transform(row - framing.Position, Quaternion.Inverse(framing.Rotation));
+        var across = 2f * seen.Z * MathF.Tan(float.DegreesToRadians(view.FieldOfView) * 0.5f) * width / height;
+        Assert.InRange(across, least, most);
+        // The row stands in the lower part of the picture, the runner above it.
+        Assert.True(seen.Y < 0f, $"the row is {seen.Y} above the view's middle");
+    }
+
     [Fact]
     public void The_stages_names_have_rooms_that_never_meet_and_stand_on_their_own_blocks()
     {
@@ -38,10 +68,10 @@ public class EndZoneTests
         engine.RunFrames(1);
         var rooms = RankTable.Ranks.Select(rank =>
         {
-            var block = engine.Find("Block" + rank)!;
-            var label = block.GetComponent<TextLabel>()!;
+            var name = engine.Find("Block" + rank)!.FindInSubtree("StageName")!;
+            var label = name.GetComponent<TextLabel>()!;
             Assert.Equal(rank, label.Text);
-            var centre = block.Position + label.WorldOffset;
+            var centre = name.Position + label.WorldOffset;
             return (Rank: rank, Min: new Vector2(centre.X, centre.Y) - label.WorldRoom * 0.5f, Max: new Vector2(centre.X, centre.Y) + label.WorldRoom * 0.5f);
         }).ToList();
 

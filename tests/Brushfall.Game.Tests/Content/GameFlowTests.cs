@@ -1,5 +1,6 @@
 using Brushfall.Game.Content;
 using Brushfall.Game.Flow;
+using Brushfall.Game.Hud;
 using Brushfall.Engine.Input;
 using Brushfall.Game.Tests.Support;
 
@@ -54,6 +55,28 @@ public class GameFlowTests
 
         Assert.True(engine.Scenes.ActiveName == SceneNames.Loader, how);
         Assert.True(engine.Time.Now < 0.5, how);
+    }
+
+    [Fact]
+    public void The_settings_open_over_the_title_keep_its_keys_until_Esc_closes_them()
+    {
+        var engine = TestEngine.Create();
+        var pointer = new Pointer(engine);
+        BrushfallGame.Install(engine, new GameLaunch());
+        engine.RunSeconds(0.3f);
+        var settings = engine.FindFirst<SettingsPanel>()!;
+
+        pointer.Click(engine.Find("BtnSettings")!.GetComponent<Button>()!);
+        Assert.True(settings.Panel.ActiveSelf);
+        pointer.Press(Key.Enter);
+        pointer.Press(Key.Space);
+        Assert.Equal(SceneNames.Splash, engine.Scenes.ActiveName);
+
+        pointer.Press(Key.Escape);
+        Assert.False(settings.Panel.ActiveSelf);
+        Assert.Equal(SceneNames.Splash, engine.Scenes.ActiveName);
+        pointer.Press(Key.Enter);
+        Assert.Equal(SceneNames.Loader, engine.Scenes.ActiveName);
     }
 
     [Fact]

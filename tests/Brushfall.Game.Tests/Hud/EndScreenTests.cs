@@ -36,6 +36,8 @@ public class EndScreenTests
         Assert.True(screen.NewBest.ActiveSelf);
         Assert.Equal("Time " + RaceClock.Format(kept.BestTime(1)!.Value), screen.WinTime.Text);
         Assert.False(race.BtnReset.ActiveInHierarchy);
+        // The stages' names are for aiming the drop: they would sit under the win's buttons.
+        Assert.All(RankTable.Ranks, rank => Assert.Null(engine.Find("Block" + rank)!.FindInSubtree("StageName")));
 
         // Another seed's player: slower, and on a lower stage.
         var (again, race2, screen2) = Race(data, level: 1, seed: 1);

@@ -11,7 +11,7 @@ public class FrameAllocationTests
         var race = TestEngine.Create();
         RaceScene.Build(race);
         var splash = TestEngine.Create();
-        SplashScene.Build(splash, goOnAlone: true);
+        SplashScene.Build(splash, new GameLaunch(StartRace: true));
 
         Assert.Equal(0, AllocatedOver(race));
         Assert.Equal(0, AllocatedOver(splash));

@@ -79,6 +79,36 @@ public class LevelSelectTests
     }
 
     [Fact]
+    public void A_pointer_left_on_a_card_by_the_click_that_opened_the_screen_leaves_the_choice_where_the_player_left_off()
+    {
+        var select = Open("""{ "kLevelUnlocked": 10, "kLevelProgress": 3 }""");
+        _pointer.Hover(select.Cards[7]);
+
+        _engine.Scenes.Load(SceneNames.LevelSelect);
+        _engine.RunFrames(3);
+        select = _engine.FindFirst<LevelSelect>()!;
+        Assert.Equal(2, select.Focused);
+
+        _pointer.Hover(select.Cards[5]);
+        Assert.Equal(5, select.Focused);
+    }
+
+    [Fact]
+    public void Esc_closes_the_settings_over_the_level_select_and_only_then_goes_back_to_the_title()
+    {
+        var select = Open("""{ "kLevelUnlocked": 2 }""");
+        _pointer.Click(_engine.Find("BtnSettings")!.GetComponent<Button>()!);
+        Assert.True(select.Settings.Panel.ActiveSelf);
+
+        _pointer.Press(Key.Escape);
+        Assert.False(select.Settings.Panel.ActiveSelf);
+        Assert.Equal(SceneNames.LevelSelect, _engine.Scenes.ActiveName);
+
+        _pointer.Press(Key.Escape);
+        Assert.Equal(SceneNames.Splash, _engine.Scenes.ActiveName);
+    }
+
+    [Fact]
     public void In_a_narrow_window_the_arrows_move_through_two_columns()
     {
         var select = Open("""{ "kLevelUnlocked": 10, "kLevelProgress": 1 }""", screen: new Vector2(400f, 700f));
