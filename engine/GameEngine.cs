@@ -47,6 +47,7 @@ public sealed class GameEngine
         Calls = new CallScheduler(this);
         Tweens = new TweenRunner();
         Pointer = new UiPointer(this);
+        Focus = new UiFocus(this);
         Scene = new SceneGraph(this, _hooks, order, work);
     }
 
@@ -117,6 +118,9 @@ public sealed class GameEngine
     /// <summary>The pointer over the user interface: button clicks and slider drags.</summary>
     public UiPointer Pointer { get; }
 
+    /// <summary>The keys' and pads' way through the user interface: which control has the focus.</summary>
+    public UiFocus Focus { get; }
+
     /// <summary>The folder of prefs.json and analytics.jsonl; null when nothing goes to disk.</summary>
     public string? DataDir { get; }
 
@@ -179,6 +183,7 @@ public sealed class GameEngine
 
         Input.Sample();
         Pointer.Update(Input);
+        Focus.Update(Input);
         _hooks.RunStarts();
         if (!paused) RunPhysicsSteps(frameSeconds);
         _hooks.RunStarts();

@@ -91,20 +91,37 @@ internal sealed unsafe partial class DeviceOutput : IDisposable
         if (sleep > TimeSpan.Zero) Thread.Sleep(sleep);
     }
 
+    // Nothing may be thrown back into the device's own code: that would end the game. A fault
+    // in the mix leaves the device silent from then on instead.
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static void Fill(void* buffer, uint frames)
     {
         var samples = new Span<float>(buffer, (int)frames * 2);
-        if (_playing is { } output) output.Play(samples);
-        else samples.Clear();
+        try
+        {
+            if (_playing is { } output) output.Play(samples);
+            else samples.Clear();
+        }
+        catch (Exception)
+        {
+            _playing = null;
+            samples.Clear();
+        }
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static void ReadDeviceRate(int level, sbyte* text, sbyte* args)
     {
-        var line = Logging.GetLogMessage((nint)text, (nint)args);
-        if (RateLine().Match(line) is { Success: true } m && int.TryParse(m.Groups[1].Value, NumberStyles.None, CultureInfo.InvariantCulture, out var rate) && rate > 0)
-            _deviceRate ??= rate;
+        try
+        {
+            var line = Logging.GetLogMessage((nint)text, (nint)args);
+            if (RateLine().Match(line) is { Success: true } m && int.TryParse(m.Groups[1].Value, NumberStyles.None, CultureInfo.InvariantCulture, out var rate) && rate > 0)
+                _deviceRate ??= rate;
+        }
+        catch (Exception)
+        {
+            // A report that cannot be read leaves the rate to the fallback.
+        }
     }
 
     // The device reports "Sample rate: <ours> -> <the hardware's>" as it opens.

@@ -4,6 +4,7 @@ using Brushfall.Engine.Platform;
 using Brushfall.Game.Autoplay;
 using Brushfall.Game.Content;
 using Brushfall.Game.Flow;
+using Brushfall.Game.Levels;
 
 namespace Brushfall.App.Hosting;
 
@@ -23,23 +24,32 @@ internal static class BalanceReport
         var jobs = options.Jobs ?? Environment.ProcessorCount;
         int[] levels = options.Level is { } one ? [one] : [.. Enumerable.Range(1, SceneNames.LevelCount)];
         var strategies = options.Autoplay is { } asked ? [asked] : AutoplayStrategies.All;
-        var perStrategy = levels.Length * races;
-        var all = new List<(AutoplayStrategy Strategy, RaceResult Result)>(strategies.Count * perStrategy);
         using var log = RaceRunner.Log(options);
+        var played = Play(strategies, levels, races, jobs, log, options.Course);
+        foreach (var strategy in strategies) Write(strategy, played[strategy], races, output);
+        return played.Values.All(results => results.TrueForAll(r => r.Finished)) ? ExitCodes.Ok : ExitCodes.RaceUnfinished;
+    }
+
+    /// <summary>
+    /// Each strategy's races on each level over seeds 1 to <paramref name="races"/>, in level and
+    /// seed order; <paramref name="course"/>, when given, is played in place of the level's own.
+    /// </summary>
+    public static Dictionary<AutoplayStrategy, List<RaceResult>> Play(
+        IReadOnlyList<AutoplayStrategy> strategies, IReadOnlyList<int> levels, int races, int jobs, ILog log, LevelData? course = null)
+    {
+        var perStrategy = levels.Count * races;
+        var played = strategies.ToDictionary(s => s, _ => new List<RaceResult>(perStrategy));
         // Longest levels first, so no core is left with a long race at the end.
         InSeedOrder.Run(strategies.Count * perStrategy, jobs, i =>
         {
             var strategy = strategies[i / perStrategy];
             var level = levels[^(1 + i % perStrategy / races)];
-            return (strategy, Play(options, strategy, level, i % races + 1, log));
-        }, all.Add);
-        foreach (var strategy in strategies)
-            Write(strategy, [.. all.Where(r => r.Strategy == strategy).Select(r => r.Result)], races, output);
-        return all.TrueForAll(r => r.Result.Finished) ? ExitCodes.Ok : ExitCodes.RaceUnfinished;
+            var options = new LaunchOptions { Headless = true, Level = level, Autoplay = strategy, Course = course };
+            return (Strategy: strategy, Result: RaceRunner.Play(options, i % races + 1, log));
+        }, r => played[r.Strategy].Add(r.Result));
+        foreach (var results in played.Values) results.Sort((a, b) => (a.Level, a.Seed).CompareTo((b.Level, b.Seed)));
+        return played;
     }
-
-    private static RaceResult Play(LaunchOptions asked, AutoplayStrategy strategy, int level, int seed, ILog log) =>
-        RaceRunner.Play(new LaunchOptions { Headless = true, Level = level, Autoplay = strategy, Course = asked.Course }, seed, log);
 
     public static void Write(AutoplayStrategy strategy, IReadOnlyList<RaceResult> results, int races, TextWriter output)
     {
@@ -48,22 +58,16 @@ internal static class BalanceReport
         output.WriteLine("| level | name | player wins | bot wins | median s | longest s | " + string.Join(" | ", RankTable.Ranks) + " | knock-outs per race (player / bot) |");
         output.WriteLine("| ---: | --- | ---: | ---: | ---: | ---: | " + string.Join(" | ", RankTable.Ranks.Select(_ => "---:")) + " | ---: |");
         foreach (var level in results.GroupBy(r => r.Level).OrderBy(g => g.Key))
-            output.WriteLine(Row(level.Key, [.. level]));
+            output.WriteLine(Line(BalanceRow.Of(level.Key, [.. level])));
         var unfinished = results.Count(r => !r.Finished);
         if (unfinished > 0) output.WriteLine($"{unfinished} races had not ended after {RaceWatch.TimeLimitSeconds} game seconds.");
         output.WriteLine();
     }
 
-    private static string Row(int level, List<RaceResult> races)
+    private static string Line(BalanceRow row)
     {
-        var name = LevelLibrary.Load(level, new MemoryLog()).Name ?? "";
-        var seconds = races.Select(r => r.RaceSeconds).Order().ToList();
-        var median = seconds.Count % 2 == 1 ? seconds[seconds.Count / 2] : (seconds[seconds.Count / 2 - 1] + seconds[seconds.Count / 2]) / 2;
-        var ranks = RankTable.Ranks.Select(rank => races.Count(r => r.Rank == rank).ToString(CultureInfo.InvariantCulture));
+        var name = LevelLibrary.Load(row.Level, new MemoryLog()).Name ?? "";
         return string.Create(CultureInfo.InvariantCulture,
-            $"| {level} | {name} | {Percent(races, "player")} | {Percent(races, "bot")} | {median:0.0} | {seconds[^1]:0.0} | {string.Join(" | ", ranks)} | {races.Average(r => r.Player.Knockouts):0.00} / {races.Average(r => r.Bot.Knockouts):0.00} |");
+            $"| {row.Level} | {name} | {100 * row.PlayerWinShare:0} % | {100 * row.BotWinShare:0} % | {row.MedianSeconds:0.0} | {row.LongestSeconds:0.0} | {string.Join(" | ", row.Ranks)} | {row.PlayerKnockouts:0.00} / {row.BotKnockouts:0.00} |");
     }
-
-    private static string Percent(List<RaceResult> races, string winner) =>
-        string.Create(CultureInfo.InvariantCulture, $"{100.0 * races.Count(r => r.Winner == winner) / races.Count:0} %");
 }

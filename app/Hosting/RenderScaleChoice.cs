@@ -6,12 +6,14 @@ namespace Brushfall.App.Hosting;
 /// <summary>
 /// How many of the window's pixels the scene is drawn at: the share chosen in the settings,
 /// or on Auto all of them where a graphics card draws, and under a software renderer as many
-/// as keep a frame's work inside its time: a step fewer when frames run over, a step back up
-/// once the frames would fit at the larger size with room to spare, judged a second at a time.
+/// as keep a frame's work inside its time: half of each side when frames run over, all of them
+/// again once the frames would fit at full size with room to spare, judged half a second at a time.
 /// </summary>
 internal sealed class RenderScaleChoice(bool software)
 {
-    private static readonly float[] Steps = [1f, 0.75f, 0.5f];
+    // Three quarters is left out: under a software renderer, stretching it over the window costs
+    // more than the pixels it saves; at half size each pixel is simply doubled.
+    private static readonly float[] Steps = [1f, 0.5f];
 
     private const int FramesJudged = 30;
 

@@ -5,8 +5,8 @@ using Raylib_cs;
 namespace Brushfall.App.Input;
 
 /// <summary>
-/// Reads mouse and keyboard from the window whenever the loop polls it, and hands the engine
-/// one frame of what they did at each sample, so a press between two frames is never lost.
+/// Reads mouse, keyboard and gamepad from the window whenever the loop polls it, and hands the
+/// engine one frame of what they did at each sample, so a press between two frames is never lost.
 /// </summary>
 internal sealed class DesktopInput : IInputSource
 {
@@ -27,6 +27,7 @@ internal sealed class DesktopInput : IInputSource
     ];
 
     private readonly InputLatch _latch = new();
+    private readonly RaylibGamepad _pad = new();
 
     /// <summary>Reads the devices as the window library last polled them; call after every poll.</summary>
     public void Poll()
@@ -37,7 +38,7 @@ internal sealed class DesktopInput : IInputSource
         // The library queues presses, so a key tapped within one poll still shows.
         var pressed = 0;
         for (var code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed()) pressed |= Bit((KeyboardKey)code);
-        _latch.Record(Raylib.GetMousePosition(), Raylib.IsMouseButtonDown(MouseButton.Left), held, pressed);
+        _latch.Record(Raylib.GetMousePosition(), Raylib.IsMouseButtonDown(MouseButton.Left), held, pressed, _pad.Read());
     }
 
     public InputFrame Sample() => _latch.Take(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));

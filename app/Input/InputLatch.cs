@@ -7,8 +7,9 @@ namespace Brushfall.App.Input;
 /// Keeps what the devices did between two frames, read as often as the window loop polls
 /// them, so that a frame sees every press: a key that went down and up again since the last
 /// frame counts as held for one frame, and a button press and release that both fall between
-/// two frames come out one frame each, the press first. Each frame goes through the touch
-/// emulator, as the window's input does.
+/// two frames come out one frame each, the press first. A gamepad's reading joins the keys it
+/// stands for and the stick's steering. Each frame goes through the touch emulator, as the
+/// window's input does.
 /// </summary>
 internal sealed class InputLatch
 {
@@ -26,10 +27,13 @@ internal sealed class InputLatch
     private int _keysPressed;
     private int _keysTaken;
     private int _keysBefore;
+    private float _steer;
 
-    /// <summary>One reading of the devices: the mouse, its left button, the keys held and the keys pressed since the last reading.</summary>
-    public void Record(Vector2 mouse, bool mouseDown, int keysHeld, int keysPressed)
+    /// <summary>One reading of the devices: the mouse, its left button, the keys held and the keys pressed since the last reading, and the gamepad.</summary>
+    public void Record(Vector2 mouse, bool mouseDown, int keysHeld, int keysPressed, PadReading pad = default)
     {
+        keysHeld |= pad.Keys;
+        _steer = pad.Steer;
         _mouse = mouse;
         if (mouseDown != _polledDown && _count < MaxChanges)
         {
@@ -65,6 +69,6 @@ internal sealed class InputLatch
         _keysBefore = _keysTaken;
         _keysTaken = _keysHeld | _keysPressed;
         _keysPressed = 0;
-        return new RawInput(mouse, _reportedDown, _keysTaken, screen);
+        return new RawInput(mouse, _reportedDown, _keysTaken, screen, _steer);
     }
 }

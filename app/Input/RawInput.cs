@@ -7,4 +7,5 @@ namespace Brushfall.App.Input;
 /// <param name="MouseDown">Left button held.</param>
 /// <param name="KeysHeld">One bit per engine key, as <see cref="Engine.Input.InputFrame.KeysHeld"/>.</param>
 /// <param name="ScreenSize">Window size in pixels.</param>
-internal readonly record struct RawInput(Vector2 Mouse, bool MouseDown, int KeysHeld, Vector2 ScreenSize);
+/// <param name="Steer">How hard a pad's stick steers, -1 (left) to 1 (right), when no steering key is held.</param>
+internal readonly record struct RawInput(Vector2 Mouse, bool MouseDown, int KeysHeld, Vector2 ScreenSize, float Steer = 0f);

@@ -5,8 +5,9 @@ namespace Brushfall.App.Input;
 
 /// <summary>
 /// Turns desktop readings into the engine's input frame: the left mouse button is the
-/// finger, and with the mouse up the steering keys drag a finger of their own. The
-/// device that starts a touch owns it until it ends.
+/// finger, and with the mouse up the steering keys (or a pad's stick, as far as it is pushed)
+/// drag a finger of their own, which Space (a pad's A) holds still. The device that starts a
+/// touch owns it until it ends.
 /// </summary>
 internal sealed class TouchEmulator
 {
@@ -39,8 +40,9 @@ internal sealed class TouchEmulator
 
     private Touch? NextTouch(in RawInput raw, Vector2 mouse, in InputFrame frame)
     {
-        var steer = (frame.IsKeyHeld(Key.Right) || frame.IsKeyHeld(Key.D) ? 1 : 0)
-                  - (frame.IsKeyHeld(Key.Left) || frame.IsKeyHeld(Key.A) ? 1 : 0);
+        float steer = (frame.IsKeyHeld(Key.Right) || frame.IsKeyHeld(Key.D) ? 1 : 0)
+                    - (frame.IsKeyHeld(Key.Left) || frame.IsKeyHeld(Key.A) ? 1 : 0);
+        if (steer == 0f) steer = raw.Steer;
         var keysDown = steer != 0 || frame.IsKeyHeld(Key.Space);
         switch (_finger)
         {
@@ -64,7 +66,7 @@ internal sealed class TouchEmulator
                 }
                 var delta = new Vector2(steer * KeyDragPixels, 0f);
                 _fingerPosition += delta;
-                return new Touch(steer == 0 ? TouchPhase.Stationary : TouchPhase.Moved, _fingerPosition, delta);
+                return new Touch(steer == 0f ? TouchPhase.Stationary : TouchPhase.Moved, _fingerPosition, delta);
             }
             default:
                 if (raw.MouseDown) return Begin(Finger.Mouse, mouse);

@@ -6,7 +6,10 @@ using RlColor = Raylib_cs.Color;
 
 namespace Brushfall.App.Widgets;
 
-/// <summary>A chunky rounded button with a lip below it; it lights up under the pointer and sinks when pressed.</summary>
+/// <summary>
+/// A chunky rounded button with a lip below it; it lights up under the pointer and sinks when pressed.
+/// A clear button with no label is a place to press over words drawn by something else, and shows nothing.
+/// </summary>
 internal static class ButtonPainter
 {
     private const float Roundness = 0.45f;
@@ -14,6 +17,7 @@ internal static class ButtonPainter
 
     public static void Draw(Button button, Rectangle area, float alpha, float scale, TextPainter text, Vector2 pointer, bool pointerDown)
     {
+        if (button.Color.A <= 0f && button.Label.Length == 0) return;
         if (Covers(area))
         {
             // A control over the whole screen is a veil to click anywhere on, with no lip or gloss to show.

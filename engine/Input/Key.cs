@@ -14,4 +14,7 @@ public enum Key
     Enter,
     Up,
     Down,
+
+    /// <summary>A pad's east button: back out of a menu, as Esc does.</summary>
+    Back,
 }

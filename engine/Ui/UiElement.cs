@@ -61,6 +61,18 @@ public abstract class UiElement : Component
     /// <summary>Drawing order among widgets; higher draws on top.</summary>
     public int Order { get; set; }
 
+    /// <summary>
+    /// Keys and pads may move onto the button or switch (true for all but shades and controls that
+    /// fill the screen); one that may not keeps the focus from everything of a lower order.
+    /// </summary>
+    public bool Focusable { get; set; } = true;
+
+    /// <summary>The screen's first choice: where the focus starts, and what Enter presses before anything has the focus.</summary>
+    public bool FocusFirst { get; set; }
+
+    /// <summary>What Esc and a pad's back button press on the screen: its close, resume or back button.</summary>
+    public bool Cancels { get; set; }
+
     /// <summary>The element's rectangle on a screen of <paramref name="screen"/> pixels (top-left origin, y down).</summary>
     public ScreenRect ScreenRect(Vector2 screen)
     {

@@ -19,7 +19,7 @@ public sealed class UiPointer
     /// <summary>A button was clicked, by the pointer or by anything that clicks it.</summary>
     public event Action<Button>? Clicked;
 
-    /// <summary>A switch was flipped by the pointer; its value is already the new one.</summary>
+    /// <summary>A switch was flipped by the pointer or the keys; its value is already the new one.</summary>
     public event Action<Slider>? Switched;
 
     internal void Told(Button button) => Clicked?.Invoke(button);
@@ -40,8 +40,14 @@ public sealed class UiPointer
         var released = _pressed;
         _pressed = null;
         if (released == null || !IsLive(released) || !released.ScreenRect(screen).Contains(point)) return;
-        if (released is Button button) Click(button);
-        else if (released is Slider { IsSwitch: true } toggle)
+        Press(released);
+    }
+
+    /// <summary>Clicks a button or flips a switch, as the pointer does, whatever pressed it.</summary>
+    internal void Press(UiElement element)
+    {
+        if (element is Button button) Click(button);
+        else if (element is Slider { IsSwitch: true } toggle)
         {
             toggle.Value = toggle.Value == toggle.Max ? toggle.Min : toggle.Max;
             Switched?.Invoke(toggle);
@@ -81,7 +87,8 @@ public sealed class UiPointer
         foreach (var child in node.ChildList) Collect(child);
     }
 
-    private static bool IsLive(UiElement e) =>
+    /// <summary>Shown and taking input: on an active object, not faded out, not under a fade that lets input through.</summary>
+    internal static bool IsLive(UiElement e) =>
         !e.IsDestroyed && e.Owner.ActiveInHierarchy && e.EffectiveAlpha > 0.05f && !IsBlockedByFade(e);
 
     private static bool IsBlockedByFade(UiElement e)

@@ -20,6 +20,12 @@ public sealed class RaceSounds : Component
     /// <summary>How long the win and loss tunes hold the music down.</summary>
     private const float TuneSeconds = 3f;
 
+    /// <summary>A booster picked up this soon after the last climbs a step.</summary>
+    private const double RunSeconds = 2.5;
+
+    private readonly double[] _lastBoost = [double.NegativeInfinity, double.NegativeInfinity];
+    private readonly int[] _boostStep = new int[2];
+
     /// <summary>The level's look, by which its music is chosen.</summary>
     public string? Theme;
 
@@ -60,8 +66,19 @@ public sealed class RaceSounds : Component
     {
         var (group, clip) = SoundOf(e);
         if (_effects == null || clip == null) return;
+        if (e.Kind == RaceEventKind.Boost) clip = Climb(e);
         if (group == EffectGroup.Jingle) _music?.Duck(TuneSeconds);
         _effects.Play(group, clip, e.Side);
+    }
+
+    // Boosters taken one after another climb, so a run of them is heard as a run.
+    private AudioClip Climb(RaceEvent e)
+    {
+        var side = (int)e.Side;
+        var steps = e.Source is PowerBooster ? SoundBank.PowerBoosts : SoundBank.SpeedBoosts;
+        _boostStep[side] = e.Time - _lastBoost[side] < RunSeconds ? Math.Min(_boostStep[side] + 1, steps.Count - 1) : 0;
+        _lastBoost[side] = e.Time;
+        return steps[_boostStep[side]];
     }
 
     protected override void OnFrame()

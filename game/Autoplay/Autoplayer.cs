@@ -27,10 +27,10 @@ public sealed class Autoplayer : IInputSource
     /// <summary>Seconds before the finish line the player lets go, besides its reaction time.</summary>
     private const float LetGoEarly = 0.15f;
 
-    /// <summary>Where the brush should cross the line: the stage row covers it wherever it has slid.</summary>
-    private static readonly float EndZoneBrushX = CourseLayout.PlayerLane.CenterX;
-
-    /// <summary>How far from that place the brush may cross and still always have a stage below.</summary>
+    /// <summary>
+    /// How far from the lane's middle the runner may cross the line and still always have a
+    /// block of the stage row below it, wherever the row has slid.
+    /// </summary>
     private const float EndZoneSlack = 0.2f;
 
     private readonly GameEngine _engine;
@@ -42,10 +42,12 @@ public sealed class Autoplayer : IInputSource
     private readonly Finger _finger = new();
     private readonly ResultButtons _buttons = new();
     private Intent _decided;
+    private bool _outOfPlay;
     private double _nextPlan;
     private float _target = CourseLayout.PlayerLane.CenterX;
     private bool _brake;
     private float _aimOffset;
+    private bool _knockedOut;
 
     /// <summary>A player for <paramref name="engine"/> whose skill comes from <paramref name="seed"/>.</summary>
     public Autoplayer(GameEngine engine, int seed, AutoplayStrategy strategy = AutoplayStrategy.Skilled)
@@ -73,12 +75,17 @@ public sealed class Autoplayer : IInputSource
     {
         var now = _engine.Time.Now;
         _decided = Decide(now);
-        var touch = _finger.Next(_delay.Pass(now, _decided));
+        var due = _delay.Pass(now, _decided);
+        // A decision made before a knock-out still reaches the finger, but a lifted finger is not
+        // put down again while out of play: a new press would free the frozen body.
+        if (_outOfPlay && !_finger.IsDown) due = Intent.Release;
+        var touch = _finger.Next(due);
         return _buttons.Press(_engine, now) ?? new InputFrame { Touch = touch };
     }
 
     private Intent Decide(double now)
     {
+        _outOfPlay = false;
         if (!_view.Refresh(_engine, out var fresh)) return Intent.Release;
         if (fresh)
         {
@@ -90,8 +97,10 @@ public sealed class Autoplayer : IInputSource
         if (Strategy == AutoplayStrategy.Hold) return Intent.Hold;
         var race = _view.Race;
         var runner = _view.Controller;
-        // Out of play: the finger stays as it was, and no new press frees a frozen body.
-        if (!race.isPlayerRunning || runner.isDead || race.isGameFinish) return _decided == Intent.Release ? Intent.Release : Intent.Hold;
+        // Out of play: the finger stays as it was.
+        _outOfPlay = !race.isPlayerRunning || runner.isDead || race.isGameFinish;
+        _knockedOut |= runner.isDead;
+        if (_outOfPlay) return _decided == Intent.Release ? Intent.Release : Intent.Hold;
         if (runner.hasReachedGoal) return LetsGo ? _drop.Decide(_view, now, Skill) : Intent.Hold;
         // Let go before the line, so the brush drags from the first moment it meets the end zone's paint.
         var ahead = _view.Runner.Position.Y - _view.FinishY;
@@ -116,10 +125,11 @@ public sealed class Autoplayer : IInputSource
     {
         var body = _view.Runner.Position;
         var lineUp = body.Y - _view.FinishY < LineUpDistance;
-        var rest = lineUp ? EndZoneBrushX - (_view.Brush!.Position.X - body.X) : CourseLayout.PlayerLane.CenterX;
-        var (target, brake) = _planner.Plan(_view, rest, Skill.BoosterGreed, Skill.ReactionSeconds, _delay.PendingSteer, _finger.IsDown, LetsGo);
-        if (MathF.Abs(target - _target) > NewDecision) _aimOffset = AutoplaySkill.Gauss(_aim) * Skill.AimError;
-        // Even a careless player lines up where a stage will be under its brush, or its race could never end.
+        var (target, brake) = _planner.Plan(_view, CourseLayout.PlayerLane.CenterX, Skill.BoosterGreed, Skill.ReactionSeconds, _delay.PendingSteer, _finger.IsDown, LetsGo);
+        // A try after a knock-out is aimed afresh, as a player who has just missed would.
+        if (MathF.Abs(target - _target) > NewDecision || _knockedOut) _aimOffset = AutoplaySkill.Gauss(_aim) * Skill.AimError;
+        _knockedOut = false;
+        // Even a careless player lines up where a stage will be under it, or its race could never end.
         if (lineUp) _aimOffset = Math.Clamp(_aimOffset, -EndZoneSlack, EndZoneSlack);
         _target = target;
         _brake = brake;

@@ -4,8 +4,8 @@ namespace Brushfall.Game.Autoplay;
 
 /// <summary>
 /// Past the finish line: lets go to hover in the end zone's paint, watches the stage row
-/// slide, and touches to drop when the best stage it can reach will be under the brush by
-/// the time the runner lands. It misjudges the drop by its skill, and an impatient player
+/// slide, and touches to drop when the block of the best stage it can reach will be under the
+/// runner by the time it lands: the block the runner comes to rest on scores. It misjudges the drop by its skill, and an impatient player
 /// drops wherever the row is.
 /// </summary>
 internal sealed class EndZoneDrop
@@ -15,7 +15,7 @@ internal sealed class EndZoneDrop
     /// <summary>Half the height of the runner's body: its feet are this far below its middle.</summary>
     private const float BodyHalfHeight = 1f;
 
-    /// <summary>How close the chosen stage's middle must come to the brush to drop.</summary>
+    /// <summary>How close the chosen block's middle must come to the runner to drop.</summary>
     private const float Aim = 0.12f;
 
     private bool _hovering;
@@ -52,20 +52,20 @@ internal sealed class EndZoneDrop
             _hoverStart = now;
         }
 
-        var brushX = view.Brush!.Position.X;
-        var stage = Target(view.Stages, row, rowX, brushX);
+        var runnerX = view.Runner.Position.X;
+        var stage = Target(view.Stages, row, rowX, runnerX);
         var fall = DropSeconds(view, stage) + skill.ReactionSeconds + skill.DropError;
-        var under = RowAt(row, rowX, fall) + (stage.Owner.Position.X - rowX);
-        if (MathF.Abs(under - brushX) < Aim || now - _hoverStart > skill.Patience) _dropped = true;
+        var under = RowAt(row, rowX, fall) + (stage.mesh.Position.X - rowX);
+        if (MathF.Abs(under - runnerX) < Aim || now - _hoverStart > skill.Patience) _dropped = true;
         return _dropped ? Intent.Hold : Intent.Release;
     }
 
-    // The best stage the row can bring under the brush; stages come best first.
-    private static ScoreMultiplier Target(List<ScoreMultiplier> stages, StageSweep row, float rowX, float brushX)
+    // The best stage whose block the row can bring under the runner; stages come best first.
+    private static ScoreMultiplier Target(List<ScoreMultiplier> stages, StageSweep row, float rowX, float runnerX)
     {
         foreach (var stage in stages)
         {
-            var rowAt = brushX - (stage.Owner.Position.X - rowX);
+            var rowAt = runnerX - (stage.mesh.Position.X - rowX);
             if (rowAt >= row.MinX && rowAt <= row.MaxX) return stage;
         }
         return stages[^1];

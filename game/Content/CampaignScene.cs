@@ -15,6 +15,7 @@ public static class CampaignScene
         ScreenCamera.Add(engine);
         var records = new LevelRecords(engine.Prefs);
         var canvas = new SceneObject("CampaignComplete");
+        UiKit.FocusRing(canvas);
         var title = UiKit.Text(canvas, "Title", Anchor.Top, new Vector2(0f, 64f), new Vector2(900f, 90f), "Campaign complete!", 68f, UiKit.Gold);
         title.ShrinkToFit = true;
         title.NarrowSize = new Vector2(600f, 90f);
@@ -29,6 +30,7 @@ public static class CampaignScene
         var component = new CampaignComplete { Confetti = [Confetti(engine, -3f), Confetti(engine, 3f), Confetti(engine, 0f)] };
         var button = UiKit.Button(canvas, "BtnLevels", Anchor.Bottom, new Vector2(0f, -64f), new Vector2(300f, UiKit.ButtonHeight), "Levels", UiKit.Green, component.Continue);
         button.NarrowOffset = new Vector2(0f, -70f);
+        (button.FocusFirst, button.Cancels) = (true, true);
         component.Button = button;
         canvas.AddComponent(component);
         engine.Add(canvas);

@@ -139,9 +139,11 @@ internal static class EndScreenBuilder
         return line;
     }
 
+    // The screen's way on (next level, retry) is where the keys start.
     private static SceneObject EndButton(SceneObject canvas, string name, string label, Color color, Action onClick, Vector2 wide, Vector2 narrow, Anchor anchor = Anchor.Bottom)
     {
         var button = UiKit.Button(canvas, name, anchor, wide, new Vector2(300f, 88f), label, color, onClick);
+        button.FocusFirst = true;
         button.NarrowOffset = narrow;
         button.NarrowSize = new Vector2(anchor == Anchor.Bottom ? 420f : 250f, 88f);
         return button.Owner;

@@ -29,6 +29,7 @@ public static class LevelSelectScene
         ScreenCamera.Add(engine);
         var records = new LevelRecords(engine.Prefs);
         var canvas = new SceneObject("LevelSelect");
+        UiKit.FocusRing(canvas);
         var title = UiKit.Text(canvas, "Title", Anchor.Top, new Vector2(0f, 58f), new Vector2(700f, 80f), "Choose a level", 60f, Color.White);
         // Clear of the settings button in the corner.
         title.NarrowSize = new Vector2(440f, 80f);
@@ -44,13 +45,11 @@ public static class LevelSelectScene
             unlocked[i] = records.IsUnlocked(level);
             cards[i] = Card(canvas, level, unlocked[i], records, () => select.Play(level - 1));
         }
-        select.FocusRing = UiKit.Image(canvas, "FocusRing", Anchor.Center, Vector2.Zero, WideCard + new Vector2(30f), UiKit.Gold, order: 28);
-        select.FocusRing.NarrowSize = NarrowCard + new Vector2(22f);
-        select.FocusRing.Sprite = new Sprite("panel");
         select.Focused = Math.Clamp(StartingCard(engine.Prefs, records), 0, cards.Length - 1);
 
         var back = UiKit.Button(canvas, "BtnBack", Anchor.Bottom, new Vector2(0f, -56f), new Vector2(240f, UiKit.ButtonHeight), "Back", UiKit.Plum, select.Back);
         back.NarrowOffset = new Vector2(0f, -60f);
+        back.Cancels = true;
         select.Settings = SettingsScreenBuilder.Build(canvas, launch.VSyncOffered, new Vector2(-60f, 52f));
         canvas.AddComponent(select);
         engine.Add(canvas);

@@ -30,6 +30,9 @@ internal static class PauseMenuBuilder
             var (label, color, click) = buttons[i];
             UiKit.Button(panel, "Btn" + label, Anchor.Center, new Vector2(0f, -150f + i * 88f), new Vector2(320f, UiKit.ButtonHeight), label, color, click).Order = Order + 1;
         }
+        // Resume is where the keys start, and what Esc or a pad's back button presses.
+        var resume = panel.FindInSubtree("BtnResume")!.GetComponent<Button>()!;
+        (resume.FocusFirst, resume.Cancels) = (true, true);
         panel.SetActive(false);
     }
 }

@@ -18,13 +18,17 @@ public static class RaceHud
     public static SceneObject Build(GameController controller, int level, GameLaunch launch, SceneObject endPoint, RaceGhost ghost)
     {
         var canvas = new SceneObject("Canvas");
+        UiKit.FocusRing(canvas);
         var title = UiKit.Text(canvas, nameof(GameController.TxtCool), Anchor.Top, new Vector2(0f, 48f), new Vector2(420f, 64f), "Level " + level, 44f, Color.White);
         // A narrow window has no room beside the map: the title and the buttons take a second row under it.
         title.NarrowOffset = new Vector2(-110f, 150f);
         controller.TxtCool = title.Owner;
         controller.BtnReset = UiKit.Button(canvas, nameof(GameController.BtnReset), Anchor.TopRight, new Vector2(-96f, 52f), new Vector2(150f, UiKit.ButtonHeight),
             "Restart", UiKit.Plum, controller.RestartLevel).Owner;
-        controller.BtnReset.GetComponent<Button>()!.NarrowOffset = new Vector2(-96f, 150f);
+        var restart = controller.BtnReset.GetComponent<Button>()!;
+        restart.NarrowOffset = new Vector2(-96f, 150f);
+        // The keys and a pad's A steer and hold on in the race; the pause menu has the same buttons for them.
+        restart.Focusable = false;
         (controller.UIRaceMap, var map) = RaceMapBuilder.Build(canvas, controller.player, controller.bot, endPoint, ghost);
         // The praise words over your runner stay clear of the map.
         controller.player.GetComponent<PlayerController>()!.floatText.GetComponent<TextLabel>()!.KeepClearOf = map;
@@ -33,7 +37,9 @@ public static class RaceHud
         RivalMarkerBuilder.Build(controller.UIRaceMap, controller.player, controller.bot, controller.UIRaceMap.GetComponent<UIRaceMap>()!.enemyHandle);
         EndScreenBuilder.Build(canvas, controller, level, ghost, () => controller.Scenes.Load(SceneNames.LevelSelect));
         AddStartControl(canvas, controller, launch.StartRace);
-        PauseMenuBuilder.Build(canvas, controller, SettingsScreenBuilder.Build(canvas, launch.VSyncOffered, new Vector2(-212f, 52f), new Vector2(-212f, 150f)));
+        var settings = SettingsScreenBuilder.Build(canvas, launch.VSyncOffered, new Vector2(-212f, 52f), new Vector2(-212f, 150f));
+        settings.Owner.FindInSubtree("BtnSettings")!.GetComponent<Button>()!.Focusable = false;
+        PauseMenuBuilder.Build(canvas, controller, settings);
         return canvas;
     }
 
@@ -45,6 +51,7 @@ public static class RaceHud
             new Color(0.1f, 0.05f, 0.2f, 0.28f), tap.Tap);
         button.FontSize = 64f;
         button.Order = 10;
+        button.Focusable = false;
         button.Owner.AddComponent(tap);
     }
 }

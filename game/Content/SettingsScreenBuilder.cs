@@ -54,6 +54,7 @@ internal static class SettingsScreenBuilder
 
         var close = UiKit.Button(panel, "BtnClose", Anchor.Center, Vector2.Zero, new Vector2(240f, UiKit.ButtonHeight), "Close", UiKit.Green, control.Close);
         close.Order = Order + 2;
+        close.Cancels = true;
         entries.Finish(backing, title, close);
         panel.SetActive(false);
 

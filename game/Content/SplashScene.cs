@@ -27,6 +27,7 @@ public static class SplashScene
         ScreenCamera.Add(engine);
 
         var splash = new SceneObject("Splash");
+        UiKit.FocusRing(splash);
         var view = splash.AddComponent(new SplashView { autoNextScene = goOnAlone });
         var letters = new TextLabel[Title.Length];
         for (var i = 0; i < Title.Length; i++)
@@ -51,6 +52,10 @@ public static class SplashScene
         // Beneath everything else: a click anywhere but on the levels button goes on.
         var anywhere = UiKit.Button(splash, "StartControl", Anchor.Center, Vector2.Zero, UiKit.FullScreen, "", Color.Clear, start.Begin);
         anywhere.Order = 1;
+        anywhere.Focusable = false;
+        // The prompt as the keys' and pads' way on: it has the focus first, so Enter or A goes on.
+        var play = UiKit.Button(splash, "BtnStart", Anchor.Center, prompt.Offset, prompt.Size, "", Color.Clear, start.Begin);
+        play.FocusFirst = true;
         var levels = UiKit.Button(splash, "BtnLevels", Anchor.Bottom, new Vector2(0f, -70f), new Vector2(280f, UiKit.ButtonHeight), "Levels", UiKit.Sky, start.Levels);
         levels.NarrowOffset = new Vector2(0f, -90f);
         engine.Add(splash);

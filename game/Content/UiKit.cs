@@ -1,3 +1,5 @@
+using Brushfall.Game.Hud;
+
 namespace Brushfall.Game.Content;
 
 /// <summary>Makes the widgets the scenes are laid out with, in the 1280 x 720 reference frame.</summary>
@@ -20,12 +22,26 @@ internal static class UiKit
     /// <summary>The least height of a button, in reference pixels: 44 screen pixels in the smallest narrow frame.</summary>
     public const float ButtonHeight = 72f;
 
-    /// <summary>A shade over everything below <paramref name="order"/> that swallows the clicks meant for it.</summary>
+    /// <summary>A shade over everything below <paramref name="order"/> that swallows the clicks meant for it, and keeps the keys' focus from it.</summary>
     public static Button Shade(SceneObject parent, int order, float alpha = 0.6f)
     {
         var shade = Button(parent, "Shade", Anchor.Center, Vector2.Zero, FullScreen, "", new Color(0.05f, 0.03f, 0.12f, alpha), () => { });
         shade.Order = order;
+        shade.Focusable = false;
         return shade;
+    }
+
+    /// <summary>
+    /// The screen's visible focus; made as the first thing under <paramref name="canvas"/>, so that drawn at
+    /// the order of the control it rings, and first among equals, it stands just behind that control.
+    /// </summary>
+    public static void FocusRing(SceneObject canvas)
+    {
+        var holder = canvas.AddChild(new SceneObject("Focus"));
+        var ring = Image(holder, "FocusRing", Anchor.Center, Vector2.Zero, Vector2.Zero, Gold, order: 0);
+        ring.Sprite = new Sprite("panel");
+        ring.Owner.SetActive(false);
+        holder.AddComponent(new FocusRing { Ring = ring });
     }
 
     public static TextLabel Text(SceneObject parent, string name, Anchor anchor, Vector2 offset, Vector2 size, string text, float fontSize, Color color)

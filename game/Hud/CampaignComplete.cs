@@ -2,7 +2,7 @@ using Brushfall.Game.Flow;
 
 namespace Brushfall.Game.Hud;
 
-/// <summary>The screen after the last level: confetti goes off now and then, and Enter, Esc or the button goes on to the level select.</summary>
+/// <summary>The screen after the last level: confetti goes off now and then, and the button (Enter, Esc, a pad's A or B) goes on to the level select.</summary>
 public sealed class CampaignComplete : Component
 {
     private const float BurstSeconds = 1.6f;
@@ -17,7 +17,6 @@ public sealed class CampaignComplete : Component
 
     protected override void OnFrame()
     {
-        if (Input.KeyWentDown(Key.Enter) || Input.KeyWentDown(Key.Space) || Input.KeyWentDown(Key.Escape)) Continue();
         _untilBurst -= Time.DeltaTime;
         if (_untilBurst > 0f || Confetti.Length == 0) return;
         _untilBurst = BurstSeconds;

@@ -3,8 +3,9 @@ using Brushfall.Game.Flow;
 namespace Brushfall.Game.Hud;
 
 /// <summary>
-/// The pause menu of a level, opened and closed with Esc: resume, restart, levels, settings,
-/// quit. The race stands still while it or the settings are open.
+/// The pause menu of a level, opened with Esc (a pad's Start) and closed by its resume button, which
+/// Esc and a pad's back button press: resume, restart, levels, settings, quit. The race stands
+/// still while it or the settings are open.
 /// </summary>
 public sealed class PauseMenu : Component
 {
@@ -12,22 +13,12 @@ public sealed class PauseMenu : Component
     public SettingsPanel Settings = null!;
     public GameController GameController = null!;
 
-    private bool escapeWasHeld;
-
     protected override bool RunsWhilePaused => true;
 
+    // An Esc that closed something on the way out (the settings, this menu) opens nothing.
     protected override void OnFrame()
     {
-        var escape = Input.IsKeyHeld(Key.Escape);
-        if (escape && !escapeWasHeld) Toggle();
-        escapeWasHeld = escape;
-    }
-
-    private void Toggle()
-    {
-        if (Settings.Panel.ActiveSelf) Settings.Close();
-        else if (Panel.ActiveSelf) Resume();
-        else Open();
+        if (Input.KeyWentDown(Key.Escape) && !Engine.Focus.TookBack && !Panel.ActiveSelf && !Settings.Panel.ActiveSelf) Open();
     }
 
     public void Open()

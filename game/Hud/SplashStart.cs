@@ -3,9 +3,9 @@ using Brushfall.Game.Flow;
 namespace Brushfall.Game.Hud;
 
 /// <summary>
-/// What the title screen waits for: a click anywhere or Enter or Space goes on into the game,
-/// at once even while the title still plays, and the levels button opens the level select.
-/// Once the title has played, its prompt shows and breathes.
+/// What the title screen waits for: a click anywhere, or the prompt pressed by the keys or a pad
+/// (Enter, Space, A), goes on into the game, at once even while the title still plays, and the
+/// levels button opens the level select. Once the title has played, its prompt shows and breathes.
 /// </summary>
 public sealed class SplashStart : Component
 {
@@ -19,11 +19,6 @@ public sealed class SplashStart : Component
 
     protected override void OnFrame()
     {
-        if (Input.KeyWentDown(Key.Enter) || Input.KeyWentDown(Key.Space))
-        {
-            Begin();
-            return;
-        }
         if (_shownFor < 0f) return;
         _shownFor += Time.DeltaTime;
         var alpha = MathF.Min(1f, _shownFor * 3f) * (0.75f + 0.25f * MathF.Cos(_shownFor * 4f));

@@ -39,11 +39,13 @@ public sealed class ChangeColor : Component, ISpinningLook
 
     /// <summary>
     /// Paints the runner's brush, retires its live trail and starts one in the gate's colour.
-    /// A runner that is not painting keeps the coloured brush and gets no new trail.
+    /// A runner that is not painting keeps the coloured brush and gets no new trail. A runner
+    /// that is out of sight, its character hidden by a knock-out, has no brush to paint: a
+    /// knocked-out bot brought back near the player may be put down inside a gate.
     /// </summary>
     private SceneObject? Recolour(Runner runner)
     {
-        var brush = runner.Root.FindInSubtree(ObjectNames.Brush)!;
+        if (runner.Root.FindInSubtree(ObjectNames.Brush) is not { } brush) return null;
         brush.GetComponent<MeshRenderer>()!.Materials[0].Color = myColor;
         if (runner.LiveTrail is not { } live) return null;
         Rename.Apply(live, runner.LiveTrailName, ObjectNames.ChangedPaint);

@@ -11,8 +11,14 @@ namespace Brushfall.Game.Content.Sound;
 public static class SoundBank
 {
     public static AudioClip Gate { get; } = Mono("gate", 0.9f, RaceEffects.Gate, 0.56f);
-    public static AudioClip PowerBoost { get; } = Mono("power boost", 1.2f, RaceEffects.PowerBoost, 0.62f);
-    public static AudioClip SpeedBoost { get; } = Mono("speed boost", 0.8f, RaceEffects.SpeedBoost, 0.62f);
+    /// <summary>A power booster, then a whole tone higher for each of the next two picked up close behind it.</summary>
+    public static IReadOnlyList<AudioClip> PowerBoosts { get; } = Run("power boost", 1.2f, RaceEffects.PowerBoost, 0.62f);
+
+    /// <summary>A speed booster, climbing in a run as <see cref="PowerBoosts"/> do.</summary>
+    public static IReadOnlyList<AudioClip> SpeedBoosts { get; } = Run("speed boost", 0.8f, RaceEffects.SpeedBoost, 0.62f);
+
+    public static AudioClip PowerBoost => PowerBoosts[0];
+    public static AudioClip SpeedBoost => SpeedBoosts[0];
     public static AudioClip TeleportOut { get; } = Mono("teleport out", 0.7f, RaceEffects.TeleportOut, 0.56f);
     public static AudioClip TeleportIn { get; } = Mono("teleport in", 0.8f, RaceEffects.TeleportIn, 0.56f);
     public static AudioClip KnockOut { get; } = Mono("knock-out", 1.1f, RaceEffects.KnockOut, 0.75f);
@@ -44,13 +50,16 @@ public static class SoundBank
     /// <summary>Every effect, for making them ahead of their first play.</summary>
     public static IReadOnlyList<AudioClip> All { get; } =
     [
-        Gate, PowerBoost, SpeedBoost, TeleportOut, TeleportIn, KnockOut, SpikeHit, SpringStun, KnockAside, Paint, Finish,
+        Gate, .. PowerBoosts, .. SpeedBoosts, TeleportOut, TeleportIn, KnockOut, SpikeHit, SpringStun, KnockAside, Paint, Finish,
         .. Landings, LoserLanding, .. Reveals, Win, Lose, Click, SwitchOn, SwitchOff,
     ];
 
     /// <summary>The landing or reveal of <paramref name="rank"/>; null for no rank.</summary>
     public static AudioClip? ByRank(IReadOnlyList<AudioClip> clips, string? rank) =>
         Array.IndexOf(RankTable.Ranks, rank) is var i and >= 0 ? clips[i] : null;
+
+    private static AudioClip[] Run(string name, float seconds, Func<int, int, Track> make, float peak) =>
+        [.. Enumerable.Range(0, 3).Select(step => Mono(step == 0 ? name : $"{name} {step + 1}", seconds, rate => make(rate, 2 * step), peak))];
 
     private static AudioClip Mono(string name, float seconds, Func<int, Track> make, float peak) =>
         new(name, seconds, rate => make(rate).Normalize(peak).Mono());

@@ -66,13 +66,14 @@ public sealed class AudioOutTests : IDisposable
         var stray = Enumerable.Range(0, wave.Frames).FirstOrDefault(f => !heard[f] && wave.Peak(f, 1) != 0, -1);
         Assert.True(stray < 0, $"sound at {stray / (double)Rate:0.000} s where no effect plays");
         // The music would have started 0.8 s in; the first loop starts later, so the check reaches past it.
-        Assert.True(starts.First(st => st.Loops).Frame > Rate, "the paint loop started before the music would have");
+        Assert.True(starts.First(st => st.Loops).Frame > Rate, "the paint loop started before the music would have ");
     }
 
     [Fact]
     public void Each_happening_of_a_race_starts_its_sound_in_its_own_frame()
     {
-        var options = Race("events.wav") with { Level = 3 };
+        // A level-3 race this seed's player wins after a knock-out and a pad.
+        var options = Race("events.wav", seed: 8) with { Level = 3 };
         var (mixer, watch) = Watched(options, musicOff: true);
 
         var wave = WaveSamples.Read(options.AudioOut!);
@@ -86,7 +87,8 @@ public sealed class AudioOutTests : IDisposable
             var at = (frame - 1) * FrameLength;
             var clip = Clip(e)!.Name;
             // Two happenings of one kind a frame or two apart are heard once, from the first.
-            Assert.True(mixer.Starts.Any(st => st.Clip == clip && st.Frame <= at && st.Frame >= at - 4 * FrameLength),
+            // Boosters in a run climb: the clip is the first of its run or a step above it.
+            Assert.True(mixer.Starts.Any(st => st.Clip.StartsWith(clip, StringComparison.Ordinal) && st.Frame <= at && st.Frame >= at - 4 * FrameLength),
                 $"{e.Kind} of the {e.Side} in frame {frame} did not start {clip} then");
             Assert.True(wave.Peak(at + late, FrameLength) > 0, $"{clip} is silent in frame {frame}");
         }

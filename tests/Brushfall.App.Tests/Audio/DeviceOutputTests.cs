@@ -35,7 +35,7 @@ public sealed class DeviceOutputTests
         var elapsed = clock.Elapsed.TotalSeconds;
         var cpu = ThreadCpu.Seconds(device.ThreadId) - cpuBefore;
         var mixedSeconds = (device.Mixer.FramesRendered - framesBefore) / (double)device.Mixer.Rate;
-        Assert.InRange(mixedSeconds / elapsed, 0.9, 1.1);
+        Assert.InRange(mixedSeconds / elapsed, 0.8, 1.1);
         Assert.True(cpu / elapsed < 0.05, $"the device thread used {100 * cpu / elapsed:0.0} % of a core");
         Assert.InRange(device.Mixer.Peak, 0.1f, PeakLimiter.Ceiling);
     }

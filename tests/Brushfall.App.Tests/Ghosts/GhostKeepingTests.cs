@@ -61,8 +61,8 @@ public class GhostKeepingTests
         }
     }
 
-    /// <summary>A level-1 race the scripted player wins ("Pro" in about 14 s to the line), played headless with a data folder.</summary>
-    private const int WinningSeed = 5;
+    /// <summary>A level-1 race the scripted player wins ("Pro" in about 15 s to the line), played headless with a data folder.</summary>
+    private const int WinningSeed = 1;
 
     // What the data folder holds before the race, and whether the race's win is kept as the level's ghost.
     [Theory]

@@ -16,11 +16,11 @@ namespace Brushfall.App.Tests.Ghosts;
 
 public class GhostRaceTests
 {
-    /// <summary>A level-1 race kept as the ghost (seed 7), and the time it took to the line, once per test class run.</summary>
+    /// <summary>A level-1 race kept as the ghost (seed 6), and the time it took to the line, once per test class run.</summary>
     private static readonly Lazy<(string Ghost, float Seconds)> Kept = new(() =>
     {
         using var folder = new TempFolder();
-        RaceRunner.Play(Options(folder.Path, seed: 7), 7, new MemoryLog());
+        RaceRunner.Play(Options(folder.Path, seed: 6), 6, new MemoryLog());
         var seconds = new Preferences(folder.File("prefs.json"), new MemoryLog()).GetFloat("kBestTime1");
         return (File.ReadAllText(Path.Combine(folder.Path, "ghosts", "level1.rec")), seconds);
     });
@@ -110,7 +110,7 @@ public class GhostRaceTests
 
     private static (GameEngine, GhostHost) Start(TempFolder folder)
     {
-        var options = Options(folder.Path, seed: 5);
+        var options = Options(folder.Path, seed: 1);
         var engine = GameBootstrap.Create(options, new EngineOptions { Audio = new SilentAudioBackend(), Log = new MemoryLog() });
         return (engine, GhostHost.For(options, engine)!);
     }
@@ -130,8 +130,8 @@ public class GhostRaceTests
     {
         using var folder = Folder(ghostsOn);
         var (engine, ghosts) = Start(folder);
-        var recorder = new LevelRaceRecorder(Options(folder.Path, seed: 5));
-        var watch = new RaceWatch(1, 5);
+        var recorder = new LevelRaceRecorder(Options(folder.Path, seed: 1));
+        var watch = new RaceWatch(1, 1);
         var (shown, moved) = (false, false);
         float? place = null;
         while (!watch.Ended)

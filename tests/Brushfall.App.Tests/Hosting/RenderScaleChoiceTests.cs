@@ -27,10 +27,10 @@ public class RenderScaleChoiceTests
 
     [Theory]
     [InlineData(1.0, 1f)]
-    [InlineData(1.5, 0.75f)]
+    [InlineData(1.5, 0.5f)]
     [InlineData(3.0, 0.5f)]
     [InlineData(9.0, 0.5f)]
-    public void Under_a_software_renderer_auto_draws_fewer_pixels_until_frames_fit_but_never_under_half(double share, float settled)
+    public void Under_a_software_renderer_auto_draws_half_the_pixels_across_when_frames_run_over(double share, float settled)
     {
         var choice = new RenderScaleChoice(software: true);
         var prefs = Prefs();

@@ -47,7 +47,46 @@ public class InputLatchTests
             ["hold Right; ", ""],
             "Began Right | Ended -"
         },
+        {
+            "a pad's A held is the finger held still, and Enter for a menu",
+            ["pad South", "pad South", "pad"],
+            "Began Space+Enter | Stationary Space+Enter | Ended -"
+        },
+        {
+            "the d-pad is the arrows (left and right drag the finger); B is the back key and Start is Esc",
+            ["pad Left", "pad Up", "pad East", "pad Start"],
+            "Began Left | Ended Up | - Back | - Escape"
+        },
+        {
+            "a stick pushed well over is an arrow too, and a stick at rest is nothing",
+            ["stick 0.1,0.15", "stick 0.9,0", "stick 0,-0.8"],
+            "- | Began Right | Ended Up"
+        },
+        {
+            "a pad pulled out while A is held reads as nothing and lets go, and one plugged in is picked up",
+            ["pad South", "pad", "pad", "pad South"],
+            "Began Space+Enter | Ended - | - | Began Space+Enter"
+        },
     };
+
+    [Theory]
+    [InlineData(0.1f, 0f)]
+    [InlineData(0.45f, 0.5f)]
+    [InlineData(-0.45f, -0.5f)]
+    [InlineData(0.7f, 1f)]
+    [InlineData(1f, 1f)]
+    public void A_pad_s_stick_drags_the_held_finger_as_far_as_it_is_pushed(float stickX, float share)
+    {
+        var latch = new InputLatch();
+        latch.Record(Vector2.Zero, false, 0, 0, new PadReading(Vector2.Zero, PadButtons.South));
+        latch.Take(Screen);
+
+        latch.Record(Vector2.Zero, false, 0, 0, new PadReading(new Vector2(stickX, 0f), PadButtons.South));
+        var touch = latch.Take(Screen).Touch!.Value;
+
+        Assert.Equal(share * TouchEmulator.KeyDragPixels, touch.DeltaPosition.X, 3);
+        Assert.Equal(share == 0f ? TouchPhase.Stationary : TouchPhase.Moved, touch.Phase);
+    }
 
     [Theory]
     [MemberData(nameof(Sequences))]
@@ -94,17 +133,30 @@ public class InputLatchTests
         Assert.Equal([true, false, false, true], wentDown);
     }
 
-    /// <summary>"down X,Y" or "up X,Y" for the left button; "hold K" for a key down when polled, "tap K" for one pressed and let go within the poll.</summary>
+    /// <summary>
+    /// "down X,Y" or "up X,Y" for the left button; "hold K" for a key down when polled, "tap K" for one
+    /// pressed and let go within the poll; "pad B ..." for a gamepad's buttons held, "stick X,Y" for its stick.
+    /// </summary>
     private static void Record(InputLatch latch, string poll)
     {
         var words = poll.Split(' ', StringSplitOptions.RemoveEmptyEntries);
         var mouse = Vector2.Zero;
         var down = false;
         int held = 0, pressed = 0;
+        var pad = default(PadReading);
+        if (words is ["pad", ..])
+        {
+            pad = new PadReading(Vector2.Zero, words.Skip(1).Aggregate(PadButtons.None, (all, b) => all | Enum.Parse<PadButtons>(b)));
+            words = [];
+        }
         for (var i = 0; i < words.Length; i += 2)
         {
             switch (words[i])
             {
+                case "stick":
+                    var at = words[i + 1].Split(',');
+                    pad = new PadReading(new Vector2(float.Parse(at[0], CultureInfo.InvariantCulture), float.Parse(at[1], CultureInfo.InvariantCulture)), PadButtons.None);
+                    break;
                 case "down" or "up":
                     down = words[i] == "down";
                     var xy = words[i + 1].Split(',');
@@ -118,7 +170,7 @@ public class InputLatchTests
                     break;
             }
         }
-        latch.Record(mouse, down, held, pressed);
+        latch.Record(mouse, down, held, pressed, pad);
     }
 
     /// <summary>The touch phase, then what the mouse did (pressed, held, released) or the keys held, "-" for nothing.</summary>

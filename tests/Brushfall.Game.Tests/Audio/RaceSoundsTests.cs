@@ -1,5 +1,4 @@
 using Brushfall.Game.Audio;
-using Brushfall.Game.Content.Sound;
 using Brushfall.Game.Course;
 using Brushfall.Game.Finish;
 using Brushfall.Game.Flow;
@@ -62,22 +61,47 @@ public class RaceSoundsTests
         if (clip != null) Assert.Equal(group, playedGroup);
     }
 
-    [Fact]
-    public void A_rivals_sound_is_quieter_and_from_its_side_of_the_screen()
+    private static (CourseScene Scene, Func<List<string>> Boosts) Race()
     {
         var scene = new CourseScene();
         scene.Engine.AddWith(nameof(RaceSounds), new RaceSounds());
         scene.Race();
-        foreach (var bot in new[] { false, true })
-        {
-            var at = CourseScene.Start(bot) + new Vector3(0f, -2.5f, 0f);
-            scene.Add<Booster>(new BoosterData(true, at, 2f));
-            scene.Tick();
-            scene.Put(bot, at);
-            scene.Tick(2);
-        }
+        return (scene, () => [.. scene.Audio.Played.Where(p => p.StartsWith("once power boost", StringComparison.Ordinal))]);
+    }
 
-        var boosts = scene.Audio.Played.Where(p => p.StartsWith("once " + SoundBank.PowerBoost.Name, StringComparison.Ordinal));
-        Assert.Equal([$"once power boost 1 pan {SoundEffects.PlayerPan}", $"once power boost {SoundEffects.BotGain} pan {SoundEffects.BotPan}"], boosts);
+    private static void Boost(CourseScene scene, bool bot, float below = 2.5f)
+    {
+        var at = CourseScene.Start(bot) + new Vector3(0f, -below, 0f);
+        scene.Add<Booster>(new BoosterData(true, at, 2f));
+        scene.Tick();
+        scene.Put(bot, at);
+        scene.Tick(2);
+    }
+
+    [Fact]
+    public void A_rivals_sound_is_quieter_and_from_its_side_of_the_screen()
+    {
+        var (scene, boosts) = Race();
+
+        Boost(scene, bot: false);
+        Boost(scene, bot: true);
+
+        Assert.Equal([$"once power boost 1 pan {SoundEffects.PlayerPan}", $"once power boost {SoundEffects.BotGain} pan {SoundEffects.BotPan}"], boosts());
+    }
+
+    [Fact]
+    public void Boosters_taken_one_after_another_climb_and_a_pause_starts_the_run_again()
+    {
+        var (scene, boosts) = Race();
+
+        for (var i = 0; i < 4; i++)
+        {
+            Boost(scene, bot: false, below: 2.5f + 4f * i);
+            scene.RunFor(0.5f);
+        }
+        scene.RunFor(3f);
+        Boost(scene, bot: false, below: 30f);
+
+        Assert.Equal(["power boost", "power boost 2", "power boost 3", "power boost 3", "power boost"], boosts().Select(p => p.Split(" pan ")[0][5..^2]));
     }
 }

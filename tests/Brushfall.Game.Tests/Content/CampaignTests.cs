@@ -13,8 +13,9 @@ public class CampaignTests
     public void The_scripted_player_plays_the_ten_levels_in_turn_then_sees_the_campaign_end_and_the_level_select_and_plays_on()
     {
         using var data = new TempFolder();
-        var engine = TestEngine.Create(data.Path, seed: 5);
-        engine.Input.Source = new Autoplayer(engine, seed: 5);
+        // A quick and steady player, so the campaign's flow is what is tried and not its hardest levels.
+        var engine = TestEngine.Create(data.Path, seed: 13);
+        engine.Input.Source = new Autoplayer(engine, seed: 13);
         BrushfallGame.Install(engine, new GameLaunch(StartRace: true));
 
         for (var level = 1; level <= SceneNames.LevelCount; level++)

@@ -56,29 +56,34 @@ public class LevelCourseTests(ITestOutputHelper output)
     }
 
     [Fact]
-    public void Holding_the_finger_all_the_way_wins_level_1_far_sooner_than_never_touching()
+    public void Holding_the_finger_reaches_level_1s_trap_far_sooner_than_never_touching_and_is_knocked_out_there()
     {
-        var untouched = SecondsToFinish(hold: false);
-        var held = SecondsToFinish(hold: true);
-        output.WriteLine($"level 1 from the start to the finish line: untouched {untouched:F2} s, held {held:F2} s");
+        var untouched = SecondsToTrap(hold: false);
+        var held = SecondsToTrap(hold: true);
+        output.WriteLine($"level 1 from the start to its block: untouched {untouched.Seconds:F2} s, held {held.Seconds:F2} s");
 
-        Assert.True(untouched > 2.5 * held, $"untouched {untouched} s, held {held} s");
+        Assert.True(untouched.Seconds > 2.5 * held.Seconds, $"untouched {untouched.Seconds} s, held {held.Seconds} s");
+        // The block stands on the straight way down: a runner that never steers meets it.
+        Assert.True(held.KnockedOut);
     }
 
-    private double SecondsToFinish(bool hold)
+    private (double Seconds, bool KnockedOut) SecondsToTrap(bool hold)
     {
         var engine = Level(1);
         var player = engine.Find(ObjectNames.Player)!;
+        var controller = player.GetComponent<PlayerController>()!;
         // Only the fall counts here: a bot crossing first would end the race and freeze the runner.
         engine.Find("FinishLine")!.SetActive(false);
         var started = engine.Time.Now;
-        var lineY = Data(1).Finish.LineY;
+        var lane = CourseLayout.PlayerLane.CenterX;
+        var trapY = Data(1).Items.Select(i => i.Data).OfType<BlockTrapData>().Where(t => MathF.Abs(t.Position.X - lane) < 0.5f).Max(t => t.Position.Y);
         var frame = 0;
-        return engine.RunUntil(() =>
+        var seconds = engine.RunUntil(() =>
         {
             _input.Next = hold ? new InputFrame { Touch = new Touch(frame++ == 0 ? TouchPhase.Began : TouchPhase.Stationary, default, default) } : default;
-            return player.Position.Y <= lineY;
+            return controller.isDead || player.Position.Y <= trapY;
         }, maxSeconds: 900f) - started;
+        return (seconds, controller.isDead);
     }
 
     [Fact]

@@ -114,7 +114,9 @@ public class LevelSceneTests
         BrushfallGame.Install(_engine, new GameLaunch(Level: 1));
         _engine.RunSeconds(2f);
 
-        Assert.All(new[] { ObjectNames.Player, ObjectNames.Bot }, name => Assert.Equal(0f, _engine.Find(name)!.Position.Y));
+        var level = LevelLibrary.Load(1, new MemoryLog());
+        Assert.Equal(level.Player.Start, _engine.Find(ObjectNames.Player)!.Position);
+        Assert.Equal(level.Bot.Start, _engine.Find(ObjectNames.Bot)!.Position);
     }
 
     [Theory]

@@ -23,8 +23,8 @@ public class EndScreenTests
     public void A_win_is_on_disk_the_frame_its_screen_shows_and_a_worse_one_later_lowers_nothing()
     {
         using var data = new TempFolder();
-        // Held down all the way: fast to the line, and this seed's row brings the top stage under it.
-        var (engine, race, screen) = Race(data, level: 1, seed: 4, AutoplayStrategy.Hold);
+        // This seed's player is fast to the line and drops onto the top stage.
+        var (engine, race, screen) = Race(data, level: 1, seed: 6);
         engine.RunUntil(() => race.ImgWin.ActiveSelf, maxSeconds: 120f);
 
         // Nothing more runs: as if the game were killed on the win screen.
@@ -37,11 +37,11 @@ public class EndScreenTests
         Assert.Equal("Time " + RaceClock.Format(kept.BestTime(1)!.Value), screen.WinTime.Text);
         Assert.False(race.BtnReset.ActiveInHierarchy);
 
-        // Braking in the paint on the way: slower, and a lower stage.
-        var (again, race2, screen2) = Race(data, level: 1, seed: 4);
+        // Another seed's player: slower, and on a lower stage.
+        var (again, race2, screen2) = Race(data, level: 1, seed: 1);
         again.RunUntil(() => race2.ImgWin.ActiveSelf, maxSeconds: 120f);
         var after = new LevelRecords(OnDisk(data));
-        Assert.Equal(RankTable.Master, RaceOutcome.Read(again)!.Rank);
+        Assert.Equal(RankTable.Pro, RaceOutcome.Read(again)!.Rank);
         Assert.Equal((RankTable.GrandMaster, kept.BestTime(1)), (after.BestRank(1), after.BestTime(1)));
         Assert.Equal(2, after.Unlocked);
         Assert.False(screen2.NewBest.ActiveSelf);

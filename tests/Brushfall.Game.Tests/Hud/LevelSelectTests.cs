@@ -23,6 +23,8 @@ public class LevelSelectTests
         return _engine.FindFirst<LevelSelect>()!;
     }
 
+    private Image Ring() => _engine.Find("FocusRing")!.GetComponent<Image>()!;
+
     private TextLabel Label(int level, string part) => _engine.Find("Card" + level)!.FindInSubtree(part)!.GetComponent<TextLabel>()!;
 
     [Fact]
@@ -48,7 +50,7 @@ public class LevelSelectTests
 
         _pointer.Press(Key.Down);
         Assert.Equal(6, select.Focused);
-        Assert.Equal(select.Cards[6].Offset, select.FocusRing.Offset);
+        Assert.Equal(select.Cards[6].Offset, Ring().Offset);
         _pointer.Press(Key.Right);
         _pointer.Press(Key.Enter);
         Assert.Equal(SceneNames.LevelSelect, _engine.Scenes.ActiveName);
@@ -84,6 +86,6 @@ public class LevelSelectTests
         _pointer.Press(Key.Down);
         _pointer.Press(Key.Down);
         Assert.Equal(4, select.Focused);
-        Assert.Equal(select.Cards[4].NarrowOffset, select.FocusRing.NarrowOffset);
+        Assert.Equal(select.Cards[4].NarrowOffset, Ring().NarrowOffset);
     }
 }

@@ -69,6 +69,28 @@ public class ChangeColorTests
         Assert.Empty(_scene.Named(ObjectNames.PaintBrushClone));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_runner_whose_character_is_hidden_passes_a_gate_without_a_fault_or_a_colour(bool bot)
+    {
+        // As a knocked-out bot is when the catch-up rule puts it down inside a gate.
+        _scene.Race();
+        _scene.AddPaint(bot, CourseScene.Start(bot).Y);
+        _scene.Tick(2);
+        Gate(bot, Green, Below.Y);
+        _scene.Character(bot).SetActive(false);
+
+        _scene.Put(bot, CourseScene.Start(bot) + Below);
+        _scene.Tick();
+
+        Assert.Empty(_scene.Log.Errors);
+        Assert.Equal(1, Chimes);
+        Assert.Empty(_scene.Named(ObjectNames.ChangedPaint));
+        _scene.Character(bot).SetActive(true);
+        Assert.Equal(_scene.PaintOf(bot), _scene.BrushColour(bot));
+    }
+
     [Fact]
     public void Two_gates_in_a_row_leave_two_changed_strokes_and_one_live_in_the_second_colour()
     {

@@ -18,25 +18,30 @@ internal static class RaceEffects
         return Room(t, 0.4f, 2.5f);
     }
 
-    /// <summary>A power booster: a thump, a resonant sweep opening upward and a golden arpeggio that climbs over it.</summary>
-    public static Track PowerBoost(int rate)
+    /// <summary>
+    /// A power booster: a thump, a resonant sweep opening upward and a golden arpeggio that climbs
+    /// over it, <paramref name="up"/> semitones higher for a pickup that follows another closely.
+    /// </summary>
+    public static Track PowerBoost(int rate, int up)
     {
         var t = new Track(rate, 1.2f);
         Thud(t, 0f, 95f, 48f, 0.7f, 0.07f, Mid);
-        Rise(t, 0f, 0.45f, 57, 69, 0.32f);
+        Rise(t, 0f, 0.45f, 57 + up, 69 + up, 0.32f);
         int[] steps = [81, 85, 88, 93];
-        for (var i = 0; i < steps.Length; i++) Bell(t, 0.06f + 0.065f * i, Pitch.Hertz(steps[i]), 0.3f, 0.18f + 0.06f * i, Pan.At(-0.3f + 0.2f * i), ratio: 2f, strike: 1.2f);
+        for (var i = 0; i < steps.Length; i++)
+            Bell(t, 0.06f + 0.065f * i, Pitch.Hertz(steps[i] + up), 0.3f, 0.18f + 0.06f * i, Pan.At(-0.3f + 0.2f * i), ratio: 2f, strike: 1.2f);
         Sparkle(t, 0.2f, 0.5f, 4000f, 8000f, 10, 0.1f, seed: 5);
         return Room(t, 0.5f, 2.5f);
     }
 
-    /// <summary>A speed booster: a rushing whoosh that climbs, with a quick chirp riding on it.</summary>
-    public static Track SpeedBoost(int rate)
+    /// <summary>A speed booster: a rushing whoosh that climbs, with a quick chirp riding on it, <paramref name="up"/> semitones higher in a run.</summary>
+    public static Track SpeedBoost(int rate, int up)
     {
+        var lift = MathF.Pow(2f, up / 12f);
         var t = new Track(rate, 0.8f);
-        Whoosh(t, 0f, 0.55f, 400f, 6500f, 1.1f, 0.22f, Mid, seed: 7, width: 1.2f);
-        Sweep(t, 0.02f, 0.16f, 600f, 2600f, 0.35f, 0.08f, Mid, triangle: 0.4f);
-        Sweep(t, 0.12f, 0.16f, 900f, 3400f, 0.25f, 0.08f, Mid, triangle: 0.4f);
+        Whoosh(t, 0f, 0.55f, 400f * lift, 6500f * lift, 1.1f, 0.22f, Mid, seed: 7, width: 1.2f);
+        Sweep(t, 0.02f, 0.16f, 600f * lift, 2600f * lift, 0.35f, 0.08f, Mid, triangle: 0.4f);
+        Sweep(t, 0.12f, 0.16f, 900f * lift, 3400f * lift, 0.25f, 0.08f, Mid, triangle: 0.4f);
         return Room(t, 0.3f, 1.5f);
     }
 

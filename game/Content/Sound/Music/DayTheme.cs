@@ -19,10 +19,6 @@ internal static class DayTheme
         "Bm", "G", "D", "A",
     ];
 
-    private const int Verse = 4;
-    private const int Chorus = 12;
-    private const int Breather = 20;
-
     private const string VerseTune =
         "F#5/.5 A5/.5 D6/1 A5/.5 F#5/.5 E5/1 | E5/.5 F#5/.5 E5/.5 C#5/.5 A4/2 | B4/.5 D5/.5 F#5/1 E5/.5 D5/.5 B4/1 | D5/1 E5/.5 D5/.5 B4/2 | " +
         "F#5/.5 A5/.5 D6/1 A5/.5 F#5/.5 E5/1 | E5/.5 F#5/.5 A5/1 C#6/1 E6/1 | D6/1 B5/.5 G5/.5 B5/1 A5/1 | A5/3 r/1";
@@ -42,38 +38,38 @@ internal static class DayTheme
         {
             var chord = Chords[bar];
             var start = score.At(bar);
-            var full = bar >= Verse && bar < Breather;
-            var chorus = bar >= Chorus && bar < Breather;
+            var full = RaceForm.Full(bar);
+            var chorus = RaceForm.InChorus(bar);
 
             score.Part(0.85f, 0.05f);
             Parts.BassLine(score, bar, chord, full ? "R.O.R.O.R.O.R.OF" : "R.......R.......", octaveRoot: 36, velocity: 0.8f, bite: 0.55f);
             score.Part(0.32f, 0.3f);
             Parts.Arpeggio(score, bar, chord, chorus ? "1235123512351235" : "1.3.5.3.1.3.5.32", around: 66, velocity: 0.8f, brightness: 0.65f, seed: 100);
-            if (chorus || bar >= Breather)
+            if (chorus || bar >= RaceForm.Breather)
             {
                 score.Part(0.22f, 0.45f);
                 Parts.Hold(score, bar, chord, around: 62, velocity: 0.7f, brightness: 0.55f);
             }
 
             score.Part(0.9f, 0.04f);
-            if (bar >= 2 && bar < Breather) score.Drums.Pattern(score.Dry, Drum.Kick, start, score.Beat, "x...x...x...x...", 0.9f, Pan.Center);
-            if (bar >= Breather) score.Drums.Pattern(score.Dry, Drum.Kick, start, score.Beat, "x.........x.....", 0.7f, Pan.Center);
+            if (bar >= 2 && bar < RaceForm.Breather) score.Drums.Pattern(score.Dry, Drum.Kick, start, score.Beat, "x...x...x...x...", 0.9f, Pan.Center);
+            if (bar >= RaceForm.Breather) score.Drums.Pattern(score.Dry, Drum.Kick, start, score.Beat, "x.........x.....", 0.7f, Pan.Center);
             score.Part(0.55f, 0.12f);
             if (full) score.Drums.Pattern(score.Dry, chorus ? Drum.Clap : Drum.Snare, start, score.Beat, "....x.......x...", 0.85f, Pan.At(0.05f));
             score.Part(0.4f, 0.08f);
             score.Drums.Pattern(score.Dry, Drum.ClosedHat, start, score.Beat, full ? "-.x.-.x.-.x.-.x." : "..x...x...x...x.", 0.8f, Pan.At(0.35f));
             if (full && bar % 2 == 1) score.Drums.Pattern(score.Dry, Drum.OpenHat, start, score.Beat, "..............x.", 0.6f, Pan.At(0.35f));
             score.Part(0.45f, 0.3f);
-            if (bar == Verse || bar == Chorus) score.Drums.Hit(score.Dry, Drum.Crash, start, 0.8f, Pan.At(-0.3f));
+            if (RaceForm.Opens(bar)) score.Drums.Hit(score.Dry, Drum.Crash, start, 0.8f, Pan.At(-0.3f));
         }
 
         score.Part(0.42f, 0.22f);
         void Sing(float start, float length, int note) => Lead.Play(score.Dry, start, length, note, 0.8f, Pan.At(-0.05f), brightness: 0.6f);
-        score.Line(Verse, VerseTune, Sing);
-        score.Line(Chorus, ChorusTune, Sing);
+        score.Line(RaceForm.Verse, VerseTune, Sing);
+        score.Line(RaceForm.Chorus, ChorusTune, Sing);
         score.Part(0.45f, 0.4f);
-        score.Line(Chorus, ChorusTune, (start, length, note) => Mallet.Play(score.Dry, start, length, note + 12, 0.4f, Pan.At(0.3f), ring: 0.5f));
-        score.Line(Breather, BreatherTune, (start, length, note) => Mallet.Play(score.Dry, start, length, note, 0.7f, Pan.At(0.1f)));
+        score.Line(RaceForm.Chorus, ChorusTune, (start, length, note) => Mallet.Play(score.Dry, start, length, note + 12, 0.4f, Pan.At(0.3f), ring: 0.5f));
+        score.Line(RaceForm.Breather, BreatherTune, (start, length, note) => Mallet.Play(score.Dry, start, length, note, 0.7f, Pan.At(0.1f)));
         return score.Finish(roomSize: 0.5f, roomDamping: 0.45f, peak: 0.5f);
     }
 }

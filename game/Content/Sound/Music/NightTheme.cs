@@ -19,10 +19,6 @@ internal static class NightTheme
         "Em9", "Cmaj7", "Am7", "B7sus4",
     ];
 
-    private const int Verse = 4;
-    private const int Chorus = 12;
-    private const int Breather = 20;
-
     private const string VerseTune =
         "B5/1.5 A5/.5 G5/1 F#5/1 | E5/1.5 G5/.5 B5/2 | A5/1 F#5/.5 A5/.5 B5/1 D6/1 | B5/3 r/1 | " +
         "E6/1 D6/.5 B5/.5 A5/1 G5/1 | G5/1.5 E5/.5 G5/1 B5/1 | C6/1 B5/.5 A5/.5 E5/1 G5/1 | F#5/2 D#5/2";
@@ -42,8 +38,8 @@ internal static class NightTheme
         {
             var chord = Chords[bar];
             var start = score.At(bar);
-            var full = bar >= Verse && bar < Breather;
-            var chorus = bar >= Chorus && bar < Breather;
+            var full = RaceForm.Full(bar);
+            var chorus = RaceForm.InChorus(bar);
 
             score.Part(0.9f, 0.04f);
             Parts.BassLine(score, bar, chord, full ? "R..O..R.F..R.7.O" : "R.......R.....O.", octaveRoot: 28, velocity: 0.85f, bite: 0.7f);
@@ -62,15 +58,15 @@ internal static class NightTheme
             score.Part(0.5f, 0.15f);
             if (full) score.Drums.Pattern(score.Dry, Drum.Shaker, start, score.Beat, "..x...x...x...x.", 0.6f, Pan.At(-0.45f));
             score.Part(0.4f, 0.35f);
-            if (bar == Verse || bar == Chorus) score.Drums.Hit(score.Dry, Drum.Crash, start, 0.8f, Pan.At(0.3f));
+            if (RaceForm.Opens(bar)) score.Drums.Hit(score.Dry, Drum.Crash, start, 0.8f, Pan.At(0.3f));
         }
 
         score.Part(0.5f, 0.5f);
-        score.Line(Verse, VerseTune, (start, length, note) => Mallet.Play(score.Dry, start, length, note, 0.85f, Pan.At(0.2f), ring: 1.6f));
+        score.Line(RaceForm.Verse, VerseTune, (start, length, note) => Mallet.Play(score.Dry, start, length, note, 0.85f, Pan.At(0.2f), ring: 1.6f));
         score.Part(0.4f, 0.3f);
-        score.Line(Chorus, ChorusTune, (start, length, note) => Lead.Play(score.Dry, start, length, note, 0.8f, Pan.At(-0.1f), brightness: 0.45f));
+        score.Line(RaceForm.Chorus, ChorusTune, (start, length, note) => Lead.Play(score.Dry, start, length, note, 0.8f, Pan.At(-0.1f), brightness: 0.45f));
         score.Part(0.45f, 0.6f);
-        score.Line(Breather, BreatherTune, (start, length, note) => Mallet.Play(score.Dry, start, length, note, 0.7f, Pan.At(0.2f), ring: 1.8f));
+        score.Line(RaceForm.Breather, BreatherTune, (start, length, note) => Mallet.Play(score.Dry, start, length, note, 0.7f, Pan.At(0.2f), ring: 1.8f));
         return score.Finish(roomSize: 0.7f, roomDamping: 0.5f, peak: 0.5f);
     }
 }
