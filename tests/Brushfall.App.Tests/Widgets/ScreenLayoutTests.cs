@@ -114,8 +114,8 @@ public class ScreenLayoutTests
                 // With a ghost raced, so the win says how you finished against it.
                 var ghost = engine.FindFirst<RaceGhost>()!;
                 (ghost.Racing, ghost.FinishSeconds) = (true, 20.5f);
-                // Held down all the way, this seed lands on the top stage; never touching, it loses.
-                engine.Input.Source = new Autoplayer(engine, 4, screen == "win" ? AutoplayStrategy.Hold : AutoplayStrategy.Idle);
+                // The scripted player wins this seed; never touching, it loses.
+                engine.Input.Source = new Autoplayer(engine, 4, screen == "win" ? AutoplayStrategy.Skilled : AutoplayStrategy.Idle);
                 var controller = engine.FindFirst<GameController>()!;
                 for (var t = 0f; !(screen == "win" ? controller.ImgWin : controller.ImgLose).ActiveSelf; t += Frame)
                 {
