@@ -6,6 +6,7 @@ namespace Brushfall.Game.Hud;
 /// The tag that shows where the rival is while it is out of view: its face, how many metres
 /// ahead (below) or behind (above) your runner it is, and an arrow at it. The tag's widgets
 /// are pinned to the screen's edge, so the front end draws them only while the rival is off the screen.
+/// Before the race starts the screen's words are the start prompt's, so the tag waits.
 /// </summary>
 public sealed class RivalMarker : Component
 {
@@ -27,8 +28,18 @@ public sealed class RivalMarker : Component
     /// <summary>The race map's handle for the rival, whose face the tag wears too.</summary>
     public Image RivalHandle = null!;
 
+    /// <summary>Shows the tag's parts, once the race has started.</summary>
+    public PanelGroup Group = null!;
+
+    private bool _started;
+
+    protected override void OnCreate() => RaceEvents.Of(Engine).Raised += OnRaceEvent;
+
+    private void OnRaceEvent(RaceEvent e) => _started |= e.Kind == RaceEventKind.Started;
+
     protected override void OnLateFrame()
     {
+        Group.Alpha = _started ? 1f : 0f;
         // Once the race is decided, where the rival is no longer matters.
         if (GameManager.instance.isGameFinish)
         {

@@ -28,6 +28,7 @@ public class GamepadTests
         // The title: the first arrow shows where the focus is, the next moves it.
         Press(PadButtons.Down);
         Assert.Equal("BtnStart", Focused());
+        AssertRingOn("BtnStart");
         Press(PadButtons.Down);
         Assert.Equal("BtnLevels", Focused());
         AssertRingOn("BtnLevels");
@@ -145,7 +146,19 @@ public class GamepadTests
         var button = _engine.Find(name)!.GetComponent<UiElement>()!;
         Assert.Equal(button.ScreenRect(Screen).Center, ring.ScreenRect(Screen).Center);
         Assert.True(ring.ScreenRect(Screen).Size.X > button.ScreenRect(Screen).Size.X);
+        // The ring is a plate behind the control: words on it must be drawn over it, not hidden under it.
+        var labels = _engine.Components<TextLabel>();
+        var under = new List<string>();
+        for (var i = 0; i < labels.Count; i++)
+            if (labels[i] is { WorldAnchor: null, Text.Length: > 0, EffectiveAlpha: > 0.05f } label && label.Order < ring.Order &&
+                Overlap(label.ScreenRect(Screen), ring.ScreenRect(Screen)))
+                under.Add($"{label.Owner.Name} \"{label.Text}\"");
+        Assert.Empty(under);
     }
+
+    private static bool Overlap(ScreenRect a, ScreenRect b) =>
+        a.Position.X < b.Position.X + b.Size.X && b.Position.X < a.Position.X + a.Size.X &&
+        a.Position.Y < b.Position.Y + b.Size.Y && b.Position.Y < a.Position.Y + a.Size.Y;
 
     /// <summary>A pad read at each frame, through the latch as the window's input reads it.</summary>
     private sealed class ScriptedPad : IInputSource

@@ -31,6 +31,20 @@ public class RivalMarkerTests
     }
 
     [Fact]
+    public void The_tag_waits_for_the_start_so_it_never_stands_over_the_start_prompt()
+    {
+        BrushfallGame.Install(_engine, new GameLaunch(Level: 3));
+        _engine.RunFrames(2);
+        var distance = _engine.FindFirst<RivalMarker>()!.Distance;
+        Assert.Equal(0f, distance.EffectiveAlpha);
+
+        _engine.FindFirst<GameController>()!.GameStart();
+        _engine.RunFrames(1);
+
+        Assert.Equal(1f, distance.EffectiveAlpha);
+    }
+
+    [Fact]
     public void The_tag_goes_once_the_race_is_decided()
     {
         BrushfallGame.Install(_engine, new GameLaunch(Level: 3, StartRace: true));
