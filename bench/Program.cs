@@ -12,7 +12,7 @@ namespace Brushfall.Bench;
 /// fresh processes, batches on one and eight threads, a frame's cost against the course's
 /// length, the sound's peak and its thread's share of a core; and with a display, the renderer against a lean yardstick, the window loop unpaced
 /// with sound, time to the first frame and processor cores at 60 fps against a bare window.
-/// --render-only for just the window figures, --no-batch to leave out the batches, --rounds N,
+/// --render-only for just the window figures, --course-only for just the course-length ones, --no-batch to leave out the batches, --rounds N,
 /// --screenshots DIR to save the view the renderer and the yardstick draw.
 /// </summary>
 internal static class Program
@@ -26,15 +26,23 @@ internal static class Program
         var json = args.Contains("--json");
         var rounds = Number(args, "--rounds") ?? DefaultRounds;
         var figures = new List<Figure>();
-        if (!args.Contains("--render-only"))
+        if (args.Contains("--course-only"))
+        {
+            WarmUp();
+            figures.AddRange(CourseLength.Run(rounds));
+        }
+        else if (!args.Contains("--render-only"))
         {
             figures.AddRange(EngineFigures(rounds));
             figures.AddRange(ProcessFigures.Races(rounds));
             if (!args.Contains("--no-batch")) figures.AddRange(ProcessFigures.Batches(Math.Max(2, rounds / 2)));
         }
-        figures.AddRange(ProcessFigures.Window(rounds));
-        var shots = Array.IndexOf(args, "--screenshots") is var at and >= 0 && at + 1 < args.Length ? args[at + 1] : null;
-        figures.AddRange(RenderBench.Run(rounds, shots));
+        if (!args.Contains("--course-only"))
+        {
+            figures.AddRange(ProcessFigures.Window(rounds));
+            var shots = Array.IndexOf(args, "--screenshots") is var at and >= 0 && at + 1 < args.Length ? args[at + 1] : null;
+            figures.AddRange(RenderBench.Run(rounds, shots));
+        }
         if (!json) Console.WriteLine($"{"metric",-30} {"min",10} {"median",10} {"max",10} unit");
         foreach (var f in figures) Console.WriteLine(json ? f.ToJson() : f.ToRow());
         return 0;

@@ -56,14 +56,16 @@ public class GamepadTests
         Press(PadButtons.South);
         Assert.True(_engine.FindFirst<SettingsPanel>()!.Panel.ActiveSelf);
 
-        // The settings: a switch is flipped with A; B closes them, back to the menu, and B again resumes.
-        Press(PadButtons.Down);
+        // The settings take the focus to their first switch, which A flips; B closes them, back to the menu's
+        // Settings button, and B again resumes.
         Assert.Equal("MusicSwitch", Focused());
+        AssertRingOn("MusicSwitch");
         Press(PadButtons.South);
         Assert.Equal(0f, _engine.Find("MusicSwitch")!.GetComponent<Slider>()!.Value);
         Press(PadButtons.East);
         Assert.False(_engine.FindFirst<SettingsPanel>()!.Panel.ActiveSelf);
         Assert.True(GameManager.instance.isGamePaused);
+        Assert.Equal(("BtnSettings", "PausePanel"), (Focused(), _engine.Focus.Focused!.Owner.Parent!.Name));
         Press(PadButtons.East);
         Assert.False(GameManager.instance.isGamePaused);
         Assert.Null(_engine.Find("PausePanel"));
