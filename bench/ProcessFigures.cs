@@ -33,7 +33,8 @@ internal static class ProcessFigures
         ];
     }
 
-    public static IEnumerable<Figure> Window(int rounds)
+    /// <summary>Time to the first frame against the bare window, and unless left out the cores at 60 fps.</summary>
+    public static IEnumerable<Figure> Window(int rounds, bool cores = true)
     {
         if (Display.Unavailable() is { } reason)
         {
@@ -62,13 +63,14 @@ internal static class ProcessFigures
         if (Programs.Published is { } published)
             figures.Add(Figure.Of("first_frame_published_s", [.. Enumerable.Range(0, rounds).Select(_ => Programs.SecondsTo([BareWindow.FirstFrame], published, game)[0])], "s"));
         else Console.Error.WriteLine("first_frame_published_s left out: publish first (dotnet publish app -c Release -r linux-x64)");
+        if (!cores) return figures;
 
-        var cores = Rounds.Alternate(rounds,
+        var busy = Rounds.Alternate(rounds,
             () => Programs.Cores(Warm, Span, Programs.Game, "--level", "10", "--autoplay", "--data-dir", data.Path),
             () => Programs.Cores(Warm, Span, Programs.Bench, "--bare-window"));
-        figures.Add(Figure.Of("cpu_cores_60fps", cores[0], "cores"));
-        figures.Add(Figure.Of("cpu_cores_60fps_bare", cores[1], "cores"));
-        figures.Add(Figure.Of("cpu_cores_60fps_ratio", Rounds.Ratios(cores[0], cores[1]), "ratio"));
+        figures.Add(Figure.Of("cpu_cores_60fps", busy[0], "cores"));
+        figures.Add(Figure.Of("cpu_cores_60fps_bare", busy[1], "cores"));
+        figures.Add(Figure.Of("cpu_cores_60fps_ratio", Rounds.Ratios(busy[0], busy[1]), "ratio"));
         return figures;
     }
 
