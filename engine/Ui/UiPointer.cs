@@ -82,6 +82,8 @@ public sealed class UiPointer
         UiElement? best = null;
         foreach (var e in _hits)
             if (e.ScreenRect(screen).Contains(point) && (best == null || e.Order >= best.Order)) best = e;
+        // Left filled, the list would hold a scene that is gone until the next touch.
+        _hits.Clear();
         return best;
     }
 
