@@ -33,8 +33,9 @@ internal static class TiledCourse
                     if (Shifted(item!.AsObject(), -copy * Repeat, lowest) is { } placed) items.Add(placed);
         }
         var json = level.ToJsonString();
-        var data = LevelLibrary.Load("tiled.json", json, new MemoryLog());
-        if (data == LevelLibrary.Plain) throw new InvalidDataException("the tiled course does not pass the level checks");
+        var log = new MemoryLog();
+        var data = LevelLibrary.Load("tiled.json", json, log);
+        if (data == LevelLibrary.Plain) throw new InvalidDataException("the tiled course does not pass the level checks: " + string.Join("; ", log.Errors));
         return data;
     }
 
@@ -45,6 +46,13 @@ internal static class TiledCourse
         var heights = new List<float>();
         foreach (var key in new[] { "center", "position" })
             if (copy[key] is JsonArray point) heights.Add(Move(point, dy));
+        // A volume's ends must lie in the stretch too, or it would overlap the next copy's first one.
+        if (copy["center"] is JsonArray center && copy["size"] is JsonArray size)
+        {
+            var half = size[1]!.GetValue<float>() / 2f;
+            heights.Add(center[1]!.GetValue<float>() + half);
+            heights.Add(center[1]!.GetValue<float>() - half);
+        }
         foreach (var key in new[] { "waypoints", "points" })
             if (copy[key] is JsonArray points)
                 foreach (var point in points) heights.Add(Move(point!.AsArray(), dy));

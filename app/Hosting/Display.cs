@@ -9,35 +9,57 @@ namespace Brushfall.App.Hosting;
 /// </summary>
 internal static partial class Display
 {
-    // A busy display turns a connection away now and then, so it is asked a few times.
+    // A display that has just lost its last client starts afresh, and turns away whoever connects
+    // in that moment; so it is asked a few times, and the connection is then held for good.
     private const int Attempts = 4;
     private static readonly TimeSpan Pause = TimeSpan.FromMilliseconds(150);
+    private static readonly Lock Asking = new();
+    private static nint _held;
+
+    /// <summary>
+    /// The connection held open so that the display never goes without a client while the window
+    /// library connects; 0 until <see cref="Unavailable"/> has found the display.
+    /// </summary>
+    public static nint Held => _held;
 
     /// <summary>Why no window can be opened here, or null when one can.</summary>
     public static string? Unavailable()
     {
         if (!OperatingSystem.IsLinux()) return null;
-        var name = Environment.GetEnvironmentVariable("DISPLAY");
-        if (string.IsNullOrEmpty(name)) return "DISPLAY is not set";
-        try
+        lock (Asking)
         {
-            for (var attempt = 1; ; attempt++)
+            if (_held != 0) return null;
+            var name = Environment.GetEnvironmentVariable("DISPLAY");
+            if (string.IsNullOrEmpty(name)) return "DISPLAY is not set";
+            try
             {
-                var display = XOpenDisplay(name);
-                if (display != 0)
+                // Before any other call, so the window library may use the display from its own thread.
+                _ = XInitThreads();
+                for (var attempt = 1; ; attempt++)
                 {
-                    _ = XCloseDisplay(display);
-                    return null;
+                    _held = XOpenDisplay(name);
+                    if (_held != 0) return null;
+                    if (attempt == Attempts) return $"the display {name} cannot be opened";
+                    Thread.Sleep(Pause);
                 }
-                if (attempt == Attempts) return $"the display {name} cannot be opened";
-                Thread.Sleep(Pause);
+            }
+            catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
+            {
+                return "the X11 library (libX11.so.6) is not installed";
             }
         }
-        catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
-        {
-            return "the X11 library (libX11.so.6) is not installed";
-        }
     }
+
+    /// <summary>
+    /// What to tell the player when no window can be opened here, or null when one can: asked
+    /// once, on a worker from the first use, so it can run while the command line is read.
+    /// </summary>
+    public static Task<string?> Refusal => Asked.Value;
+
+    private static readonly Lazy<Task<string?>> Asked = new(() => Task.Run(() =>
+        Unavailable() is { } reason ? Message(reason)
+        : Held != 0 && WindowSupport.Missing(Held) is { } missing ? NotOpened(missing)
+        : null));
 
     public static string Message(string reason) =>
         $"brushfall: no display to open a window on ({reason}). {Headless}";
@@ -48,9 +70,9 @@ internal static partial class Display
 
     private const string Headless = "Run with --headless to play without one, for example: brushfall --headless --frames 600";
 
+    [LibraryImport("libX11.so.6")]
+    private static partial int XInitThreads();
+
     [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
     private static partial nint XOpenDisplay(string name);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XCloseDisplay(nint display);
 }

@@ -4,11 +4,12 @@ using System.Runtime.InteropServices;
 namespace Brushfall.App.Hosting;
 
 /// <summary>
-/// Runs the window in a child process of the game. When the window library fails to open
-/// a window (a busy display turns its connection away now and then, or the display lacks
-/// OpenGL 3.3), it crashes the whole process instead of returning, so the parent watches
-/// whether its child got the window open: a child that died before then is started again,
-/// twice at most, and after that the game says why and exits 2 instead of crashing.
+/// Keeps the window library's crashes from reaching the player. It crashes instead of returning
+/// when it cannot open its window (no OpenGL 3.3, no monitor, a display that turns it away).
+/// On Linux the display is asked first, the ways the library asks it (<see cref="Display"/>,
+/// <see cref="WindowSupport"/>), and the window opens in this process. Elsewhere the window runs
+/// in a child process that the parent watches: a child that died before its window was open is
+/// started again, twice at most, and after that the game says why and exits 2.
 /// </summary>
 internal static class WindowGuard
 {
@@ -21,18 +22,27 @@ internal static class WindowGuard
     // Options that never open a window; everything else does, or is a mistake the child reports as well.
     private static readonly string[] Windowless = ["--headless", "--check-levels", "--balance-report", "--help", "-h", "-?", "--version"];
 
-    private static bool InChild => Environment.GetEnvironmentVariable(OpenedVariable) != null;
+    private static bool Watched => !OperatingSystem.IsLinux() && Environment.GetEnvironmentVariable(OpenedVariable) == null;
 
     /// <summary>
-    /// Starts the guarded child at once when <paramref name="args"/> ask for a window, before
-    /// anything is read or checked (the child does both), so the guard costs the player only a
-    /// second start of the runtime; null when they do not, or in the child.
+    /// When <paramref name="args"/> ask for a window: on Linux, starts asking the display while the
+    /// command line is read, and returns null; elsewhere starts the guarded child at once, before
+    /// anything is read or checked (the child does both), and returns its exit code. Null as well
+    /// when no window is asked for, or in the child.
     /// </summary>
-    public static int? RunEarly(string[] args) =>
-        InChild || args.Any(a => Windowless.Contains(a, StringComparer.Ordinal)) ? null : Guard();
+    public static int? RunEarly(string[] args)
+    {
+        if (args.Any(a => Windowless.Contains(a, StringComparer.Ordinal))) return null;
+        if (!Watched)
+        {
+            _ = Display.Refusal;
+            return null;
+        }
+        return Guard();
+    }
 
-    /// <summary>Runs <paramref name="window"/> in a child process that the parent watches; in that child, just runs it.</summary>
-    public static int Run(Func<int> window) => InChild ? window() : Guard();
+    /// <summary>Runs <paramref name="window"/>, in a child process that the parent watches where the display cannot be asked first.</summary>
+    public static int Run(Func<int> window) => Watched ? Guard() : window();
 
     private static int Guard()
     {

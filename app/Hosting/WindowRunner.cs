@@ -28,13 +28,17 @@ internal static class WindowRunner
     /// <summary>Runs the game, or plays <paramref name="recording"/> back, in the window.</summary>
     public static int Run(LaunchOptions options, ReplayFile? recording = null)
     {
-        if (Display.Unavailable() is { } reason) return NoWindow(Display.Message(reason));
+        if (Display.Refusal.Result is { } refusal) return NoWindow(refusal);
         // The font's glyphs are laid out while the window opens.
         var font = TextPainter.StartFont();
         if (!(options.WindowSize is var (w, h) ? Open(w, h) : Open())) return NoWindow(Display.NotOpened("the window library could not open it"));
         WindowGuard.ReportOpened();
 
+        // Up at once: the sound, the game and the renderer are made behind it.
+        OpeningPicture.Show();
         using var log = SessionLog.For(options, keepData: true, Console.Out);
+        // Tells the bench (and the log) how long the start took.
+        log.Line("window: first frame drawn");
         // A kept sound file is 48 kHz whatever the device's own rate.
         using var device = DeviceOutput.Open(log, options.AudioOut == null ? null : AudioOut.Rate);
         using var sound = options.AudioOut is { } path ? AudioOut.Open(path, device, Console.Error) : null;
@@ -43,10 +47,12 @@ internal static class WindowRunner
             Raylib.CloseWindow();
             return ExitCodes.Failure;
         }
+        OpeningPicture.Show();
         var input = new DesktopInput();
         var audio = (IAudioBackend?)device?.Mixer ?? HeadlessRunner.Backend(sound);
         var engine = GameBootstrap.Create(options, new EngineOptions { Log = log, Audio = audio, Input = input }, vsyncOffered: !GraphicsDriver.Software, tutorial: true);
         using var bound = engine.Bind();
+        OpeningPicture.Show();
         var race = WindowRace.For(options, engine, recording);
         var status = RunFrames(options, engine, input, race, sound, font);
         race?.Close(engine, Console.Out);
@@ -120,8 +126,8 @@ internal static class WindowRunner
             renderer.Draw(engine, scales.Factor(engine.Prefs), ghosts?.Figure);
             if (last && options.Screenshot is { } path && !ScreenCapture.Save(path, Console.Error)) status = ExitCodes.Failure;
             Raylib.EndDrawing();
-            // Tells the bench (and the log) how long the start took.
-            if (frame == 1) engine.Log.Line("window: first frame drawn");
+            // And how long until the game itself showed.
+            if (frame == 1) engine.Log.Line("window: first game frame drawn");
             if (last) return status;
             scales.Observe(Stopwatch.GetElapsedTime(work).TotalSeconds, 1.0 / (pacer.FramesPerSecond > 0 ? pacer.FramesPerSecond : FramePacer.DefaultFramesPerSecond));
             // After the frame's work is measured: the release is the scene change's, not the frame's.

@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Brushfall.App.Hosting;
 
 namespace Brushfall.App.Rendering;
 
@@ -31,22 +32,12 @@ internal static partial class Antialiasing
     private static bool GpuDisplay()
     {
         if (!OperatingSystem.IsLinux()) return true;
-        var name = Environment.GetEnvironmentVariable("DISPLAY");
-        if (string.IsNullOrEmpty(name)) return false;
+        if (Display.Unavailable() != null) return false;
         try
         {
-            var display = XOpenDisplay(name);
-            if (display == 0) return false;
-            try
-            {
-                foreach (var extension in GpuExtensions)
-                    if (XQueryExtension(display, extension, out _, out _, out _) != 0) return true;
-                return false;
-            }
-            finally
-            {
-                _ = XCloseDisplay(display);
-            }
+            foreach (var extension in GpuExtensions)
+                if (XQueryExtension(Display.Held, extension, out _, out _, out _) != 0) return true;
+            return false;
         }
         catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
         {
@@ -55,11 +46,5 @@ internal static partial class Antialiasing
     }
 
     [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
-    private static partial nint XOpenDisplay(string name);
-
-    [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
     private static partial int XQueryExtension(nint display, string name, out int opcode, out int firstEvent, out int firstError);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XCloseDisplay(nint display);
 }

@@ -53,6 +53,9 @@ internal sealed class StrokeMesh : IDisposable
 
     public BoundingBox Bounds => _data.Bounds;
 
+    /// <summary>The trail it draws; none while it waits in the pool.</summary>
+    public TrailLine? Trail => _trail;
+
     /// <summary>The vertices and triangles as last built.</summary>
     public MeshData Data => _data;
     public bool Transparent => _color.A < 252;
@@ -60,9 +63,13 @@ internal sealed class StrokeMesh : IDisposable
     /// <summary>True once the stroke outgrew a new mesh's room.</summary>
     public bool Grown => _data.VertexCapacity > FirstVertices || _data.IndexCapacity > FirstIndices;
 
-    /// <summary>Gives back the room a long stroke grew, so a kept mesh is as small as a new one.</summary>
-    public void Shrink()
+    /// <summary>
+    /// Readies the mesh to wait for another trail: it lets go of its trail, which would hold that
+    /// trail's whole scene, and gives back the room a long stroke grew, so it is as small as a new one.
+    /// </summary>
+    public void Park()
     {
+        _trail = null;
         if (!Grown) return;
         _data = new MeshData(FirstVertices, FirstIndices);
         _gpu?.Dispose();

@@ -82,7 +82,7 @@ internal sealed class StrokePass : IDisposable
                 stroke.Dispose();
                 continue;
             }
-            stroke.Shrink();
+            stroke.Park();
             _spare.Push(stroke);
         }
     }

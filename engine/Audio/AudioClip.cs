@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Brushfall.Engine.Audio;
 
@@ -10,9 +11,9 @@ namespace Brushfall.Engine.Audio;
 /// <param name="seconds">How long it lasts, known before it is rendered.</param>
 /// <param name="render">Makes the samples at a rate: one value a frame, or left and right in turn for a stereo clip.</param>
 /// <param name="stereo">Whether <paramref name="render"/> makes two channels.</param>
-public sealed class AudioClip(string name, float seconds, Func<int, float[]> render, bool stereo = false)
+public sealed class AudioClip(string name, float seconds, Func<int, ClipSamples> render, bool stereo = false)
 {
-    private readonly Func<int, float[]> _render = render;
+    private readonly Func<int, ClipSamples> _render = render;
     private readonly ConcurrentDictionary<int, Rendering> _byRate = new();
 
     public string Name { get; } = name;
@@ -21,10 +22,10 @@ public sealed class AudioClip(string name, float seconds, Func<int, float[]> ren
     public int Channels => Stereo ? 2 : 1;
 
     /// <summary>The samples at <paramref name="rate"/>, rendering them here if nothing has yet.</summary>
-    public float[] Samples(int rate) => At(rate).Samples.Value;
+    public ClipSamples Samples(int rate) => At(rate).Samples.Value;
 
     /// <summary>The samples if they are ready; otherwise starts rendering them off this thread and says no.</summary>
-    public bool TryGetSamples(int rate, out float[] samples)
+    public bool TryGetSamples(int rate, [NotNullWhen(true)] out ClipSamples? samples)
     {
         var rendering = At(rate);
         if (rendering.Samples.IsValueCreated)
@@ -32,32 +33,51 @@ public sealed class AudioClip(string name, float seconds, Func<int, float[]> ren
             samples = rendering.Samples.Value;
             return true;
         }
-        rendering.Start();
-        samples = [];
+        rendering.Start(idle: false);
+        samples = null;
         return false;
     }
 
     /// <summary>Has the clip rendered at <paramref name="rate"/> in the background, after those asked for before, so its first play finds it ready.</summary>
-    public void Prepare(int rate) => At(rate).Start();
+    public void Prepare(int rate) => At(rate).Start(idle: false);
+
+    /// <summary>As <see cref="Prepare"/>, but only once nothing asked for with it is waiting: for a clip needed later, not soon.</summary>
+    public void PrepareWhenIdle(int rate) => At(rate).Start(idle: true);
 
     private Rendering At(int rate) => _byRate.GetOrAdd(rate, static (r, clip) => new Rendering(() => clip.Checked(clip._render(r), r)), this);
 
-    private float[] Checked(float[] samples, int rate)
+    private ClipSamples Checked(ClipSamples samples, int rate)
     {
-        if (samples.Length % Channels != 0)
-            throw new InvalidOperationException($"clip {Name} rendered {samples.Length} samples at {rate} Hz, not whole frames of {Channels}");
+        if (samples.Count % Channels != 0)
+            throw new InvalidOperationException($"clip {Name} rendered {samples.Count} samples at {rate} Hz, not whole frames of {Channels}");
         return samples;
     }
 
-    private sealed class Rendering(Func<float[]> render)
+    private sealed class Rendering(Func<ClipSamples> render)
     {
-        private int _started;
+        private const int InIdle = 1;
+        private const int Soon = 2;
 
-        public Lazy<float[]> Samples { get; } = new(render);
+        // 0 until asked for, then where it waits; it only ever moves ahead.
+        private int _queued;
 
-        public void Start()
+        public Lazy<ClipSamples> Samples { get; } = new(render);
+
+        // A clip waiting for idle time that is then asked for soon goes in again ahead; it is made only once.
+        public void Start(bool idle)
         {
-            if (Interlocked.Exchange(ref _started, 1) == 0 && !Samples.IsValueCreated) ClipMaker.Make(Samples);
+            var wanted = idle ? InIdle : Soon;
+            var was = Volatile.Read(ref _queued);
+            while (was < wanted)
+            {
+                var seen = Interlocked.CompareExchange(ref _queued, wanted, was);
+                if (seen == was)
+                {
+                    if (!Samples.IsValueCreated) ClipMaker.Make(Samples, idle);
+                    return;
+                }
+                was = seen;
+            }
         }
     }
 }

@@ -1,33 +1,41 @@
-using System.Collections.Concurrent;
-
 namespace Brushfall.Engine.Audio;
 
 /// <summary>
 /// Makes clips in the background one at a time, in the order they were asked for, on a single
 /// thread of its own: making the game's sounds never takes more than one core from the frame.
+/// Clips wanted later wait until none wanted soon is left.
 /// </summary>
 internal static class ClipMaker
 {
-    private static readonly BlockingCollection<Lazy<float[]>> Waiting = [];
-    private static readonly Lazy<Thread> Worker = new(StartWorker);
+    private static readonly object Gate = new();
+    private static readonly Queue<Lazy<ClipSamples>> Soon = new();
+    private static readonly Queue<Lazy<ClipSamples>> Idle = new();
+    private static bool _started;
 
-    public static void Make(Lazy<float[]> clip)
+    public static void Make(Lazy<ClipSamples> clip, bool idle)
     {
-        Waiting.Add(clip);
-        _ = Worker.Value;
-    }
-
-    private static Thread StartWorker()
-    {
-        var thread = new Thread(Run) { IsBackground = true, Name = "sound maker", Priority = ThreadPriority.BelowNormal };
-        thread.Start();
-        return thread;
+        lock (Gate)
+        {
+            (idle ? Idle : Soon).Enqueue(clip);
+            if (!_started)
+            {
+                _started = true;
+                new Thread(Run) { IsBackground = true, Name = "sound maker", Priority = ThreadPriority.BelowNormal }.Start();
+            }
+            Monitor.Pulse(Gate);
+        }
     }
 
     private static void Run()
     {
-        foreach (var clip in Waiting.GetConsumingEnumerable())
+        while (true)
         {
+            Lazy<ClipSamples> clip;
+            lock (Gate)
+            {
+                while (Soon.Count == 0 && Idle.Count == 0) Monitor.Wait(Gate);
+                clip = Soon.Count > 0 ? Soon.Dequeue() : Idle.Dequeue();
+            }
             try
             {
                 _ = clip.Value;

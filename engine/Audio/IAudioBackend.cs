@@ -9,4 +9,7 @@ public interface IAudioBackend
 
     /// <summary>Has <paramref name="clip"/> made ahead of its first play; silence makes nothing.</summary>
     void Prepare(AudioClip clip);
+
+    /// <summary>Has <paramref name="clip"/> made once nothing asked for by <see cref="Prepare"/> waits: for a clip needed later in the run.</summary>
+    void PrepareWhenIdle(AudioClip clip);
 }

@@ -7,7 +7,7 @@ internal sealed class MixedSound
     public bool IsMain;
     public int Channel;
     public AudioClip Clip = null!;
-    public float[]? Samples;
+    public ClipSamples? Samples;
     public int Frames;
     public int Position;
     public bool Loop;

@@ -11,6 +11,10 @@ public sealed class SilentAudioBackend : IAudioBackend
     {
     }
 
+    public void PrepareWhenIdle(AudioClip clip)
+    {
+    }
+
     private sealed class SilentVoice : IAudioVoice
     {
         public void Play(AudioClip clip, bool loop, float level, float pan) { }

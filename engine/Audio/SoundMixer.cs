@@ -73,6 +73,12 @@ public sealed class SoundMixer : IAudioBackend
 
     public void Prepare(AudioClip clip) => clip.Prepare(Rate);
 
+    // A recording makes each clip when it first sounds, so it never makes one it does not play.
+    public void PrepareWhenIdle(AudioClip clip)
+    {
+        if (!_waitForClips) clip.PrepareWhenIdle(Rate);
+    }
+
     internal void Post(in MixerCommand command)
     {
         lock (_gate) _incoming.Add(command);
@@ -183,7 +189,7 @@ public sealed class SoundMixer : IAudioBackend
     {
         var slot = FreeSlot();
         if (slot == null) return null;
-        float[]? samples = null;
+        ClipSamples? samples = null;
         if (_waitForClips) samples = Made(clip);
         else if (clip.TryGetSamples(Rate, out var ready)) samples = ready;
         // A one-shot that is not made yet would sound late, so it is left out.
@@ -196,7 +202,7 @@ public sealed class SoundMixer : IAudioBackend
         slot.Channel = channel;
         slot.Clip = clip;
         slot.Samples = samples;
-        slot.Frames = samples == null ? 0 : samples.Length / clip.Channels;
+        slot.Frames = samples == null ? 0 : samples.Count / clip.Channels;
         slot.Position = 0;
         slot.Loop = loop;
         slot.Left = gain * MathF.Min(1f, MathF.Sqrt(2f) * MathF.Cos(angle));
@@ -208,7 +214,7 @@ public sealed class SoundMixer : IAudioBackend
         return slot;
     }
 
-    private float[]? Made(AudioClip clip)
+    private ClipSamples? Made(AudioClip clip)
     {
         try
         {
@@ -267,7 +273,7 @@ public sealed class SoundMixer : IAudioBackend
     {
         if (!s.Clip.TryGetSamples(Rate, out var samples)) return false;
         s.Samples = samples;
-        s.Frames = samples.Length / s.Clip.Channels;
+        s.Frames = samples.Count / s.Clip.Channels;
         _starts?.Add(new SoundStart(_rendered, s.Clip.Name, s.Channel, s.Frames, s.Loop));
         return true;
     }
@@ -292,7 +298,8 @@ public sealed class SoundMixer : IAudioBackend
     // The level moves towards the channel's heading at the glide's pace, frame by frame.
     private void Mix(MixedSound s, float from, float heading, bool paused, int frames)
     {
-        var samples = s.Samples!;
+        var samples = s.Samples!.Pcm;
+        var scale = s.Samples.Scale;
         var stereo = s.Clip.Stereo;
         var level = from;
         for (var i = 0; i < frames; i++)
@@ -320,7 +327,7 @@ public sealed class SoundMixer : IAudioBackend
                 }
                 if (fade >= 1f) s.FadeStep = 0f;
             }
-            var g = level * fade;
+            var g = level * fade * scale;
             if (stereo)
             {
                 _left[i] += samples[2 * s.Position] * g * s.Left;

@@ -113,6 +113,12 @@ internal sealed class ComponentOrder
         foreach (var (list, _) in _lists) list.CompactIfDue();
     }
 
+    /// <summary>Drops every dead entry, as after a whole scene went; never while a list is walked.</summary>
+    public void Compact()
+    {
+        foreach (var (list, _) in _lists) list.Compact();
+    }
+
     private static SceneList<Component> NewList(WorkMeter meter) =>
         new(static c => c.OrderStamp, SceneOrder.Compare, meter);
 }

@@ -162,7 +162,8 @@ internal sealed class SceneGraph
             DestroyedTree(root);
         }
         _leaving.Clear();
-        _index.DropEmptyNames();
+        _index.ForgetLeftScene();
+        Order.Compact();
     }
 
     public void AddRoot(SceneObject root)

@@ -171,11 +171,17 @@ internal sealed class SceneIndex(WorkMeter meter)
     }
 
     /// <summary>Lets go of the lists of names no object carries any more, once a scene has gone.</summary>
-    public void DropEmptyNames()
+    /// <summary>After a whole scene went: lists of names it alone had go, and no list keeps an entry of it.</summary>
+    public void ForgetLeftScene()
     {
         foreach (var (name, list) in _names)
+        {
             if (list.LiveCount == 0) _names.Remove(name);
+            else list.Compact();
+        }
         ForgetRecentNames();
+        foreach (var list in _types.Values) list.Compact();
+        foreach (var list in _kept.Values) list.Compact();
     }
 
     private void AddName(SceneObject obj)

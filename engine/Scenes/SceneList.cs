@@ -4,7 +4,8 @@ namespace Brushfall.Engine.Scenes;
 /// Items kept in scene order by ordered inserts and removals, so adding or removing one
 /// costs about its place in the order, not a rebuild. An item whose place changed, or
 /// that leaves with a whole scene, changes its stamp instead, which leaves a dead entry
-/// at no cost; dead entries are skipped and dropped in one pass once they are a quarter of the list.
+/// at no cost; dead entries are skipped and dropped in one pass once they are a quarter of the list,
+/// and all of them once a scene has left, since each holds its item and through it the whole scene.
 /// </summary>
 internal sealed class SceneList<T>(Func<T, int> stamp, Comparison<T> compare, WorkMeter meter) where T : class
 {
@@ -53,7 +54,13 @@ internal sealed class SceneList<T>(Func<T, int> stamp, Comparison<T> compare, Wo
     /// <summary>Drops the dead entries once there are enough of them to be worth a pass.</summary>
     public void CompactIfDue()
     {
-        if (_dead <= 16 || _dead * 4 <= _entries.Count) return;
+        if (_dead > 16 && _dead * 4 > _entries.Count) Compact();
+    }
+
+    /// <summary>Drops every dead entry.</summary>
+    public void Compact()
+    {
+        if (_dead == 0) return;
         meter.Steps += _entries.Count;
         var kept = 0;
         for (var i = 0; i < _entries.Count; i++)

@@ -237,8 +237,11 @@ public sealed class SceneObject
     }
 
     /// <summary>Turns the object about one of its own axes.</summary>
-    public void RotateLocal(Vector3 axis, float degrees) =>
-        LocalRotation = _localRotation * Quaternion.CreateFromAxisAngle(axis, degrees * MathF.PI / 180f);
+    public void RotateLocal(Vector3 axis, float degrees) => LocalRotation = Turned(_localRotation, axis, degrees);
+
+    /// <summary><paramref name="rotation"/> turned about its own <paramref name="axis"/>, not yet normalized: what <see cref="RotateLocal"/> hands the local rotation.</summary>
+    public static Quaternion Turned(Quaternion rotation, Vector3 axis, float degrees) =>
+        rotation * Quaternion.CreateFromAxisAngle(axis, degrees * MathF.PI / 180f);
 
     /// <summary>World transform as a matrix (row vectors, as System.Numerics uses).</summary>
     public Matrix4x4 WorldMatrix

@@ -12,6 +12,9 @@ public sealed class Button : UiElement
 
     public Action? OnClick { get; set; }
 
+    /// <summary>Fires as the pointer goes down on it, not on the release: for a control whose press is the start of a hold.</summary>
+    public bool ClicksOnPress { get; set; }
+
     /// <summary>Does what the button is for, whatever pressed it, and tells the pointer's listeners first, so a click sounds even when it leaves the scene.</summary>
     public void Click()
     {

@@ -9,7 +9,9 @@ namespace Brushfall.Engine.Ui;
 /// with the focus (or the screen's first choice before anything has it), Esc and a pad's back
 /// button press the screen's cancel button. A control that cannot take the focus (a shade over a
 /// menu, a control that fills the screen) keeps it from everything of a lower order, so only the
-/// menu on top is worked. Runs with the pointer, at the top of every frame, paused ones too.
+/// menu on top is worked. A menu opened over the control with the focus, or in place of its
+/// menu, takes the focus to its own first choice, and closing it gives the focus back. Runs with
+/// the pointer, at the top of every frame, paused ones too.
 /// </summary>
 public sealed class UiFocus
 {
@@ -17,6 +19,9 @@ public sealed class UiFocus
 
     private readonly GameEngine _engine;
     private readonly List<UiElement> _choices = [];
+
+    // The control that had the focus when a menu came over it or took its menu's place.
+    private UiElement? _covered;
 
     internal UiFocus(GameEngine engine) => _engine = engine;
 
@@ -36,12 +41,14 @@ public sealed class UiFocus
     {
         TookConfirm = false;
         TookBack = false;
+        var screen = input.Frame.ScreenSize == Vector2.Zero ? ReferenceScreen : input.Frame.ScreenSize;
+        // Only someone on the keys or a pad has a focus to follow.
+        if (Focused != null || _covered != null) FollowMenus(screen);
         var move = Move(input);
         var confirm = input.KeyWentDown(Key.Enter) || input.KeyWentDown(Key.Space);
         var back = input.KeyWentDown(Key.Escape) || input.KeyWentDown(Key.Back);
         if (move == Vector2.Zero && !confirm && !back) return;
 
-        var screen = input.Frame.ScreenSize == Vector2.Zero ? ReferenceScreen : input.Frame.ScreenSize;
         CollectChoices();
         if (Focused != null && !_choices.Contains(Focused)) Focused = null;
         if (back && Topmost(static e => e.Cancels) is { } cancel)
@@ -59,6 +66,25 @@ public sealed class UiFocus
         Focused = pressed;
         TookConfirm = true;
         _engine.Pointer.Press(pressed);
+    }
+
+    // A focus that can no longer be worked goes to the menu now on top, and comes back when that menu goes.
+    private void FollowMenus(Vector2 screen)
+    {
+        if (_covered is { IsDestroyed: true }) _covered = null;
+        if (Focused is { IsDestroyed: true }) Focused = null;
+        CollectChoices();
+        if (Focused != null && _choices.Contains(Focused)) return;
+        if (_covered != null && _choices.Contains(_covered))
+        {
+            (Focused, _covered) = (_covered, null);
+            return;
+        }
+        if (Focused == null) return;
+        // A menu in its place keeps the focus to give back; with none, the screen is the pointer's and the finger's again.
+        var next = First(screen);
+        _covered = next == null ? null : _covered ?? Focused;
+        Focused = next;
     }
 
     private static Vector2 Move(InputState input) =>

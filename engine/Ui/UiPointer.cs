@@ -6,7 +6,8 @@ namespace Brushfall.Engine.Ui;
 
 /// <summary>
 /// Lets the pointer press buttons, drag sliders and flip switches. A button fires, and a
-/// switch flips, when the press that began on it is released on it, anywhere on it.
+/// switch flips, when the press that began on it is released on it, anywhere on it; a button
+/// that clicks on the press fires as the press goes down.
 /// </summary>
 public sealed class UiPointer
 {
@@ -34,6 +35,11 @@ public sealed class UiPointer
         var point = new Vector2(frame.MousePosition.X, screen.Y - frame.MousePosition.Y);
 
         if (frame.MouseWentDown) _pressed = TopmostAt(point, screen);
+        if (frame.MouseWentDown && _pressed is Button { ClicksOnPress: true } early)
+        {
+            _pressed = null;
+            Click(early);
+        }
         if (_pressed is Slider { IsSwitch: false } slider && frame.MouseHeld && IsLive(slider)) Drag(slider, point, screen);
         if (!frame.MouseWentUp) return;
 
@@ -76,6 +82,8 @@ public sealed class UiPointer
         UiElement? best = null;
         foreach (var e in _hits)
             if (e.ScreenRect(screen).Contains(point) && (best == null || e.Order >= best.Order)) best = e;
+        // Left filled, the list would hold a scene that is gone until the next touch.
+        _hits.Clear();
         return best;
     }
 

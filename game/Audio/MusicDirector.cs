@@ -28,6 +28,9 @@ public sealed class MusicDirector : Component
     protected override void OnCreate()
     {
         Audio = Owner.GetComponent<AudioController>()!;
+        // Every theme is made once, early, while little else runs, and kept: a run's sound then
+        // takes no more memory after its first minute than in it, and no level waits for its music.
+        foreach (var theme in MusicThemes.All) Engine.Audio.PrepareWhenIdle(theme);
         _load = Scenes.LoadCount;
         Choose(Scenes.ActiveName);
     }

@@ -5,6 +5,9 @@ namespace Brushfall.Game.Content;
 /// <summary>Puts the game into an engine: the build list, then the first scene.</summary>
 public static class BrushfallGame
 {
+    /// <summary>The background the opening screens stand on, for a window to show while the game is being made.</summary>
+    public static Color OpeningBackdrop => ScreenCamera.Backdrop;
+
     public static void Install(GameEngine engine, GameLaunch launch)
     {
         if (launch.Level is < 1 or > SceneNames.LevelCount)

@@ -29,9 +29,8 @@ public static class RaceHud
         restart.NarrowOffset = new Vector2(-96f, 150f);
         // The keys and a pad's A steer and hold on in the race; the pause menu has the same buttons for them.
         restart.Focusable = false;
-        (controller.UIRaceMap, var map) = RaceMapBuilder.Build(canvas, controller.player, controller.bot, endPoint, ghost);
-        // The praise words over your runner stay clear of the map.
-        controller.player.GetComponent<PlayerController>()!.floatText.GetComponent<TextLabel>()!.KeepClearOf = map;
+        controller.UIRaceMap = RaceMapBuilder.Build(canvas, controller.player, controller.bot, endPoint, ghost);
+        controller.player.GetComponent<PlayerController>()!.floatText.GetComponent<TextLabel>()!.KeepClearOf = ControlsBand(canvas);
         // Part of the race's interface, so the win hides them with the map.
         RunnerEffects.Marker(controller.UIRaceMap, controller.player);
         RivalMarkerBuilder.Build(controller.UIRaceMap, controller.player, controller.bot, controller.UIRaceMap.GetComponent<UIRaceMap>()!.enemyHandle);
@@ -43,7 +42,18 @@ public static class RaceHud
         return canvas;
     }
 
-    // A full-screen button: a click anywhere starts the race. Its words stand below your runner, not over it.
+    // The row across the top that holds the map, the title and the buttons (two rows in a narrow
+    // window), which the praise words over your runner keep clear of. It is only a place, never drawn.
+    private static Image ControlsBand(SceneObject canvas)
+    {
+        var band = UiKit.Image(canvas, "ControlsBand", Anchor.Top, new Vector2(0f, 64f), new Vector2(UiKit.FullScreen.X, 122f), Color.Clear, order: 0);
+        band.NarrowOffset = new Vector2(0f, 96f);
+        band.NarrowSize = new Vector2(UiKit.FullScreen.X, 188f);
+        band.Owner.SetActive(false);
+        return band;
+    }
+
+    // A full-screen button: a press anywhere starts the race, and the press held on is the finger that falls. Its words stand below your runner, not over it.
     private static void AddStartControl(SceneObject canvas, GameController controller, bool autoStart)
     {
         var tap = new TapToStart { GameController = controller, AutoStart = autoStart };
@@ -51,6 +61,7 @@ public static class RaceHud
             new Color(0.1f, 0.05f, 0.2f, 0.28f), tap.Tap);
         button.Order = 10;
         button.Focusable = false;
+        button.ClicksOnPress = true;
         button.Owner.AddComponent(tap);
         var prompt = UiKit.Text(button.Owner, "Prompt", Anchor.Center, new Vector2(0f, 190f), new Vector2(900f, 90f), "Click to start", 64f, Color.White);
         prompt.NarrowOffset = new Vector2(0f, 210f);

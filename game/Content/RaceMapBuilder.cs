@@ -11,13 +11,13 @@ internal static class RaceMapBuilder
     private const float Left = 200f;
     private const float GhostY = 16f;
 
-    /// <summary>The map's panel, and its backing, which words over the race keep clear of.</summary>
-    public static (SceneObject Panel, Image Backing) Build(SceneObject canvas, SceneObject player, SceneObject bot, SceneObject endPoint, RaceGhost ghost)
+    /// <summary>The map's panel.</summary>
+    public static SceneObject Build(SceneObject canvas, SceneObject player, SceneObject bot, SceneObject endPoint, RaceGhost ghost)
     {
         // The bars show; they are not for dragging.
         var panel = canvas.AddChild(new SceneObject(nameof(GameController.UIRaceMap)));
         panel.AddComponent(new PanelGroup { BlocksInput = false });
-        var backing = UiKit.Image(panel, "Backing", Anchor.TopLeft, new Vector2(Left, 64f), new Vector2(BarSize.X + 80f, 122f), new Color(0.1f, 0.06f, 0.2f, 0.45f), order: 5);
+        UiKit.Image(panel, "Backing", Anchor.TopLeft, new Vector2(Left, 64f), new Vector2(BarSize.X + 80f, 122f), new Color(0.1f, 0.06f, 0.2f, 0.45f), order: 5);
         UiKit.Image(panel, "Flag", Anchor.TopLeft, new Vector2(Left + BarSize.X * 0.5f + 22f, 70f), new Vector2(30f, 30f), Color.White, order: 6).Sprite = new Sprite("star");
         // The ghost rides over your bar, clear of your face even when it runs level with you.
         var ghostHolder = panel.AddChild(new SceneObject("GhostMarker"));
@@ -38,7 +38,7 @@ internal static class RaceMapBuilder
             faceImage = [.. CharacterNames.FaceWords.Select(word => new Sprite("face_" + word))],
         });
         ghostHolder.AddComponent(new GhostMarker { Ghost = ghost, Map = map, Marker = ghostFace });
-        return (panel, backing);
+        return panel;
     }
 
     private static (Slider Bar, Image Face) Bar(SceneObject panel, string name, float y, Color tint)

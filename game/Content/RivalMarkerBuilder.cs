@@ -34,7 +34,8 @@ internal static class RivalMarkerBuilder
             new Vector2(140f, 54f), new Vector2(46f, 46f));
         arrow.Sprite = new Sprite("arrow");
         arrow.PointsAtAnchor = true;
-        tag.AddComponent(new RivalMarker { Player = player, Rival = rival, Distance = distance, Face = face, RivalHandle = rivalHandle });
+        var group = tag.AddComponent(new PanelGroup { Alpha = 0f });
+        tag.AddComponent(new RivalMarker { Player = player, Rival = rival, Distance = distance, Face = face, RivalHandle = rivalHandle, Group = group });
     }
 
     private static T Part<T>(SceneObject tag, SceneObject rival, T element, Vector2 narrowOffset, Vector2 narrowSize) where T : UiElement

@@ -57,6 +57,8 @@ public static class SplashScene
         // The prompt as the keys' and pads' way on: it has the focus first, so Enter or A goes on.
         var play = UiKit.Button(splash, "BtnStart", Anchor.Center, prompt.Offset, prompt.Size, "", Color.Clear, start.Begin);
         play.FocusFirst = true;
+        // Its focus ring stands at its order: under the prompt's words, not over them.
+        play.Order = prompt.Order - 1;
         var levels = UiKit.Button(splash, "BtnLevels", Anchor.Bottom, new Vector2(0f, -70f), new Vector2(280f, UiKit.ButtonHeight), "Levels", UiKit.Sky, start.Levels);
         levels.NarrowOffset = new Vector2(0f, -90f);
         engine.Add(splash);

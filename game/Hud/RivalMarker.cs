@@ -6,6 +6,8 @@ namespace Brushfall.Game.Hud;
 /// The tag that shows where the rival is while it is out of view: its face, how many metres
 /// ahead (below) or behind (above) your runner it is, and an arrow at it. The tag's widgets
 /// are pinned to the screen's edge, so the front end draws them only while the rival is off the screen.
+/// It shows only while the race is on: before the start the screen's words are the start
+/// prompt's, and the first runner over the finish line decides the race.
 /// </summary>
 public sealed class RivalMarker : Component
 {
@@ -27,8 +29,22 @@ public sealed class RivalMarker : Component
     /// <summary>The race map's handle for the rival, whose face the tag wears too.</summary>
     public Image RivalHandle = null!;
 
+    /// <summary>Shows the tag's parts while the race is on.</summary>
+    public PanelGroup Group = null!;
+
+    private bool _racing;
+
+    protected override void OnCreate() => RaceEvents.Of(Engine).Raised += OnRaceEvent;
+
+    private void OnRaceEvent(RaceEvent e)
+    {
+        if (e.Kind == RaceEventKind.Started) _racing = true;
+        else if (e.Kind == RaceEventKind.Arrived) _racing = false;
+    }
+
     protected override void OnLateFrame()
     {
+        Group.Alpha = _racing ? 1f : 0f;
         // Once the race is decided, where the rival is no longer matters.
         if (GameManager.instance.isGameFinish)
         {

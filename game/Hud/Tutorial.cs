@@ -8,7 +8,8 @@ namespace Brushfall.Game.Hud;
 /// once it has been done or its moment has passed: hold at the start, steer and brake over
 /// paint, then a gate, a booster and a trap as each comes near, and the drop in the end zone. It only reads the race and
 /// draws, so a race plays the same with it or without it. When the race ends it is marked as
-/// seen ("kTutorialDone"), so it does not come again unless asked for.
+/// seen ("kTutorialDone"), so it does not come again unless asked for; a race lost before the
+/// finish never came to the drop, so the next race teaches again.
 /// </summary>
 public sealed class Tutorial : Component
 {
@@ -66,6 +67,7 @@ public sealed class Tutorial : Component
     private readonly int[] _chances = new int[Hints.Length];
     private Vector2 _pictureAt;
     private Vector2? _narrowPictureAt;
+    private bool _lost;
 
     /// <summary>The hint on show, if any.</summary>
     public TutorialStep? Showing => _showing;
@@ -78,6 +80,7 @@ public sealed class Tutorial : Component
     // Coming to rest on any stage, the loser's too, ends the hints, and so do the win and lose screens.
     private void OnRaceEvent(RaceEvent e)
     {
+        _lost |= e.Kind == RaceEventKind.Lost;
         if (e.Kind is RaceEventKind.Landed or RaceEventKind.Won or RaceEventKind.Lost && Owner.ActiveSelf) Finish();
     }
 
@@ -221,7 +224,7 @@ public sealed class Tutorial : Component
 
     private void Finish()
     {
-        Prefs.SetInt(PrefKeys.TutorialDone, 1);
+        if (!_lost) Prefs.SetInt(PrefKeys.TutorialDone, 1);
         RivalMarker?.SetActive(true);
         Owner.SetActive(false);
     }

@@ -9,7 +9,7 @@ namespace Brushfall.Game.Paint;
 /// the brush point every physics step inside, and leaving retires it. It also tells the
 /// player's movement that the brush paints, which is what brakes the runner.
 /// </summary>
-public sealed class SwipeTrail : Component
+public sealed class SwipeTrail : Component, ILiveTrailFollower
 {
     public SceneObject brushPrefab = null!;
     public SceneObject? playerTrail;
@@ -23,13 +23,14 @@ public sealed class SwipeTrail : Component
     {
         player = Runner.Player.FindRoot()!;
         playerBot = Runner.Bot.FindRoot()!;
+        LiveTrailWatch.Of(Engine).Follow(this);
     }
 
     // Every volume follows the live trails by name from the end of each frame on.
-    protected override void OnLateFrame()
+    void ILiveTrailFollower.SeeLiveTrails(SceneObject? player, SceneObject? bot)
     {
-        swiper = Runner.Player.LiveTrail;
-        swiperBot = Runner.Bot.LiveTrail;
+        swiper = player;
+        swiperBot = bot;
         playerTrail = swiper;
         enemyTrail = swiperBot;
     }
@@ -78,11 +79,21 @@ public sealed class SwipeTrail : Component
     {
         if (Tags.IsPlayer(tag)) playerTrail = paintBrush;
         else if (Tags.IsEnemy(tag)) enemyTrail = paintBrush;
+        else return;
+        LiveTrailWatch.Of(Engine).Changed(this);
     }
 
-    private void CreatePaintTrailForPlayer() => playerTrail = CreateTrail(Runner.Player);
+    private void CreatePaintTrailForPlayer()
+    {
+        playerTrail = CreateTrail(Runner.Player);
+        LiveTrailWatch.Of(Engine).Changed(this);
+    }
 
-    private void CreatePaintTrailForEnemy() => enemyTrail = CreateTrail(Runner.Bot);
+    private void CreatePaintTrailForEnemy()
+    {
+        enemyTrail = CreateTrail(Runner.Bot);
+        LiveTrailWatch.Of(Engine).Changed(this);
+    }
 
     // A volume's stroke is always in the runner's own colour, and so is its brush again.
     private SceneObject CreateTrail(Runner runner)

@@ -1,4 +1,5 @@
 using Brushfall.Game.Flow;
+using Brushfall.Game.Paint;
 
 namespace Brushfall.Game.Traps;
 
@@ -8,7 +9,7 @@ namespace Brushfall.Game.Traps;
 /// at its respawn point and in the race 1.7 s after the contact. A powered runner knocks
 /// the trap aside instead.
 /// </summary>
-public sealed class SpringTrap : Component
+public sealed class SpringTrap : Component, ILiveTrailFollower
 {
     private const float Held = 0.7f;
     private const float Splatted = 1f;
@@ -31,12 +32,13 @@ public sealed class SpringTrap : Component
         parentObj = Owner.Parent ?? Owner;
         _player = Runner.Player.FindRoot()!;
         _enemy = Runner.Bot.FindRoot()!;
+        LiveTrailWatch.Of(Engine).Follow(this);
     }
 
-    protected override void OnLateFrame()
+    void ILiveTrailFollower.SeeLiveTrails(SceneObject? player, SceneObject? bot)
     {
-        swiper = Runner.Player.LiveTrail;
-        swiperBot = Runner.Bot.LiveTrail;
+        swiper = player;
+        swiperBot = bot;
     }
 
     protected override void OnContact(Collider other)

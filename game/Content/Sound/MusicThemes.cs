@@ -11,6 +11,8 @@ public static class MusicThemes
 
     public static AudioClip Night { get; } = new("night theme", NightTheme.Seconds, NightTheme.Render, stereo: true);
 
+    public static IReadOnlyList<AudioClip> All { get; } = [Menu, Day, Night];
+
     /// <summary>The looks that are dark or cool, which race to the night theme; every other look, and a level without one, races to the day theme.</summary>
     public static IReadOnlySet<string> NightLooks { get; } = new HashSet<string> { "NightCity", "NeonSpace", "AutumnPark" };
 

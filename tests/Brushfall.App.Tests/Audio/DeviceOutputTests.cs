@@ -41,5 +41,5 @@ public sealed class DeviceOutputTests
     }
 
     private static AudioClip Tone(string name, float seconds, float hertz) => new(name, seconds, rate =>
-        [.. Enumerable.Range(0, (int)(seconds * rate)).Select(i => 0.4f * MathF.Sin(2f * MathF.PI * hertz * i / rate))]);
+        ClipSamples.Pack([.. Enumerable.Range(0, (int)(seconds * rate)).Select(i => 0.4f * MathF.Sin(2f * MathF.PI * hertz * i / rate))]));
 }

@@ -32,6 +32,19 @@ public class AppRunTests
         Assert.Contains("--headless", run.Errors, StringComparison.Ordinal);
     }
 
+    // The window library crashes when it gets no OpenGL 3.3 context; Mesa's drivers (the software one among them) can be told to offer only 3.0.
+    [WindowFact]
+    public void A_display_without_OpenGL_3_3_is_refused_with_a_message_and_exit_2()
+    {
+        using var data = new TempFolder();
+
+        var run = AppProcess.Run(["--frames", "5", "--data-dir", data.Path], new Dictionary<string, string?> { ["MESA_GL_VERSION_OVERRIDE"] = "3.0" });
+
+        Assert.True(run.ExitCode == 2, $"exit code {run.ExitCode}: {run.Errors}");
+        Assert.Contains("it needs OpenGL 3.3 or later", run.Errors, StringComparison.Ordinal);
+        Assert.Contains("--headless", run.Errors, StringComparison.Ordinal);
+    }
+
     [WindowFact]
     public void The_window_shows_a_picture_and_saves_it_where_asked()
     {

@@ -28,6 +28,7 @@ public class GamepadTests
         // The title: the first arrow shows where the focus is, the next moves it.
         Press(PadButtons.Down);
         Assert.Equal("BtnStart", Focused());
+        AssertRingOn("BtnStart");
         Press(PadButtons.Down);
         Assert.Equal("BtnLevels", Focused());
         AssertRingOn("BtnLevels");
@@ -55,14 +56,16 @@ public class GamepadTests
         Press(PadButtons.South);
         Assert.True(_engine.FindFirst<SettingsPanel>()!.Panel.ActiveSelf);
 
-        // The settings: a switch is flipped with A; B closes them, back to the menu, and B again resumes.
-        Press(PadButtons.Down);
+        // The settings take the focus to their first switch, which A flips; B closes them, back to the menu's
+        // Settings button, and B again resumes.
         Assert.Equal("MusicSwitch", Focused());
+        AssertRingOn("MusicSwitch");
         Press(PadButtons.South);
         Assert.Equal(0f, _engine.Find("MusicSwitch")!.GetComponent<Slider>()!.Value);
         Press(PadButtons.East);
         Assert.False(_engine.FindFirst<SettingsPanel>()!.Panel.ActiveSelf);
         Assert.True(GameManager.instance.isGamePaused);
+        Assert.Equal(("BtnSettings", "PausePanel"), (Focused(), _engine.Focus.Focused!.Owner.Parent!.Name));
         Press(PadButtons.East);
         Assert.False(GameManager.instance.isGamePaused);
         Assert.Null(_engine.Find("PausePanel"));
@@ -145,7 +148,19 @@ public class GamepadTests
         var button = _engine.Find(name)!.GetComponent<UiElement>()!;
         Assert.Equal(button.ScreenRect(Screen).Center, ring.ScreenRect(Screen).Center);
         Assert.True(ring.ScreenRect(Screen).Size.X > button.ScreenRect(Screen).Size.X);
+        // The ring is a plate behind the control: words on it must be drawn over it, not hidden under it.
+        var labels = _engine.Components<TextLabel>();
+        var under = new List<string>();
+        for (var i = 0; i < labels.Count; i++)
+            if (labels[i] is { WorldAnchor: null, Text.Length: > 0, EffectiveAlpha: > 0.05f } label && label.Order < ring.Order &&
+                Overlap(label.ScreenRect(Screen), ring.ScreenRect(Screen)))
+                under.Add($"{label.Owner.Name} \"{label.Text}\"");
+        Assert.Empty(under);
     }
+
+    private static bool Overlap(ScreenRect a, ScreenRect b) =>
+        a.Position.X < b.Position.X + b.Size.X && b.Position.X < a.Position.X + a.Size.X &&
+        a.Position.Y < b.Position.Y + b.Size.Y && b.Position.Y < a.Position.Y + a.Size.Y;
 
     /// <summary>A pad read at each frame, through the latch as the window's input reads it.</summary>
     private sealed class ScriptedPad : IInputSource

@@ -81,7 +81,7 @@ public class DrawSubmissionTests
     }
 
     [WindowFact]
-    public void Meshes_of_strokes_that_are_gone_are_kept_few_and_at_their_first_size()
+    public void Meshes_of_strokes_that_are_gone_are_kept_few_small_and_free_of_their_trails()
     {
         var engine = SceneWithCamera();
         var trails = Enumerable.Range(0, 50).Select(i =>
@@ -106,6 +106,8 @@ public class DrawSubmissionTests
         Assert.True(counters.StrokePointsBuilt > 50 * 300, $"only {counters.StrokePointsBuilt} points built");
         Assert.InRange(pass.Spare.Count, 1, StrokePass.Reserve);
         Assert.DoesNotContain(pass.Spare, stroke => stroke.Grown);
+        // A kept mesh holding its old trail would hold that trail's whole scene.
+        Assert.All(pass.Spare, stroke => Assert.Null(stroke.Trail));
     }
 
     [WindowFact]

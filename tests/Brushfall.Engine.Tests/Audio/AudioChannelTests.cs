@@ -4,7 +4,7 @@ namespace Brushfall.Engine.Tests.Audio;
 
 public class AudioChannelTests
 {
-    private static readonly AudioClip HalfSecond = new("beep", 0.5f, rate => new float[rate / 2]);
+    private static readonly AudioClip HalfSecond = new("beep", 0.5f, rate => ClipSamples.Pack(new float[rate / 2]));
 
     private static AudioChannel Channel(TestWorld world, bool loop) =>
         world.Add("Music").AddComponent(new AudioChannel { Clip = HalfSecond, Loop = loop });
@@ -64,7 +64,7 @@ public class AudioChannelTests
     public void Without_a_sound_device_no_clip_is_ever_made()
     {
         var made = 0;
-        var clip = new AudioClip("music", 0.5f, rate => [.. Enumerable.Repeat(0f, ++made * rate)]);
+        var clip = new AudioClip("music", 0.5f, rate => ClipSamples.Pack([.. Enumerable.Repeat(0f, ++made * rate)]));
         var world = new TestWorld();
         var channel = world.Add("Music").AddComponent(new AudioChannel { Clip = clip, Loop = true });
         world.Engine.Audio.Prepare(clip);

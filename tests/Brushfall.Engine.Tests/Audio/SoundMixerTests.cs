@@ -11,11 +11,11 @@ public class SoundMixerTests
     private readonly SoundMixer _mixer = new(Rate, waitForClips: true);
 
     private static AudioClip Steady(string name, float value, float seconds) =>
-        new(name, seconds, rate => Enumerable.Repeat(value, (int)(seconds * rate)).ToArray());
+        new(name, seconds, rate => ClipSamples.Pack(Enumerable.Repeat(value, (int)(seconds * rate)).ToArray()));
 
     // Each sample tells how far into the clip it is, so where a channel stands can be read off the output.
     private static AudioClip Counting(float seconds) =>
-        new("counting", seconds, rate => Enumerable.Range(0, (int)(seconds * rate)).Select(i => i / 10000f).ToArray());
+        new("counting", seconds, rate => ClipSamples.Pack(Enumerable.Range(0, (int)(seconds * rate)).Select(i => i / 10000f).ToArray()));
 
     private float[] Left(int frames)
     {
@@ -164,12 +164,12 @@ public class SoundMixerTests
         var music = new AudioClip("slow", 1f, rate =>
         {
             ready.Wait();
-            return Enumerable.Repeat(0.25f, rate).ToArray();
+            return ClipSamples.Pack(Enumerable.Repeat(0.25f, rate).ToArray());
         });
         var device = new SoundMixer(Rate, waitForClips: false);
         var channel = device.CreateVoice();
         channel.Play(music, loop: true, level: 1f);
-        channel.PlayOnce(new AudioClip("late", 1f, rate => { ready.Wait(); return new float[rate]; }), 1f, 0f, 1);
+        channel.PlayOnce(new AudioClip("late", 1f, rate => { ready.Wait(); return ClipSamples.Pack(new float[rate]); }), 1f, 0f, 1);
         var stereo = new float[200];
         device.Render(stereo);
         Assert.All(stereo, s => Assert.Equal(0f, s));
@@ -187,13 +187,16 @@ public class SoundMixerTests
         var clip = new AudioClip("counted", 0.1f, rate =>
         {
             Interlocked.Increment(ref made);
-            return new float[rate / 10];
+            return ClipSamples.Pack(new float[rate / 10]);
         });
+        // A recording makes a clip when it first sounds, never ahead for a clip it may not play.
+        _mixer.PrepareWhenIdle(clip);
+        Thread.Sleep(100);
         Assert.Equal(0, made);
 
-        Assert.Equal(100, clip.Samples(1000).Length);
-        Assert.Equal(100, clip.Samples(1000).Length);
-        Assert.Equal(480, clip.Samples(4800).Length);
+        Assert.Equal(100, clip.Samples(1000).Count);
+        Assert.Equal(100, clip.Samples(1000).Count);
+        Assert.Equal(480, clip.Samples(4800).Count);
         Assert.Equal(2, made);
     }
 
@@ -209,7 +212,7 @@ public class SoundMixerTests
             Thread.Sleep(30);
             lock (order) order.Add(name);
             Interlocked.Decrement(ref making);
-            return new float[rate / 10];
+            return ClipSamples.Pack(new float[rate / 10]);
         });
         var clips = new[] { Slow("first"), Slow("second"), Slow("third") };
 
@@ -218,5 +221,31 @@ public class SoundMixerTests
 
         Assert.Equal(["first", "second", "third"], order);
         Assert.Equal(1, most);
+    }
+
+    [Fact]
+    public void A_clip_wanted_later_waits_for_those_wanted_soon_unless_it_is_wanted_soon_itself_and_is_made_once()
+    {
+        var order = new List<string>();
+        var busy = new ManualResetEventSlim();
+        AudioClip Logged(string name, ManualResetEventSlim? wait = null) => new(name, 0.1f, rate =>
+        {
+            wait?.Wait();
+            lock (order) order.Add(name);
+            return ClipSamples.Pack(new float[rate / 10]);
+        });
+        var blocker = Logged("blocker", busy);
+        var (idle, promoted, soon) = (Logged("idle"), Logged("promoted"), Logged("soon"));
+
+        // The worker is held on the first, so the rest are all waiting when it comes back for more.
+        blocker.Prepare(Rate);
+        idle.PrepareWhenIdle(Rate);
+        promoted.PrepareWhenIdle(Rate);
+        soon.Prepare(Rate);
+        promoted.Prepare(Rate);
+        busy.Set();
+        Assert.True(SpinWait.SpinUntil(() => { lock (order) return order.Count == 4; }, TimeSpan.FromSeconds(10)));
+
+        Assert.Equal(["blocker", "soon", "promoted", "idle"], order);
     }
 }

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Brushfall.Engine.Scenes;
 
 namespace Brushfall.Engine.Tests.Scenes;
@@ -80,4 +81,33 @@ public class SceneLoadTests
         Assert.Equal("Broken", world.Engine.Scenes.ActiveName);
         Assert.NotNull(world.Engine.Find("first half"));
     }
+
+    [Fact]
+    public void A_replaced_scene_is_held_by_nothing_of_the_engine_even_where_its_names_and_types_live_on()
+    {
+        var world = new TestWorld();
+        var engine = world.Engine;
+        // The survivor shares the scene's name and component type, so their lists never empty.
+        var keeper = world.Probe("blade");
+        keeper.SurviveLoads();
+        engine.Scenes.Register(new SceneDefinition("Level", e => e.CreateObject("blade").AddComponent(new Probe(world.Journal))));
+        engine.Scenes.Load("Level");
+        world.Frames(2);
+        var probes = engine.Components<Probe>();
+        Assert.NotNull(engine.FindFirst<Probe>());
+
+        var first = Weakly(engine.SceneRoots[0]);
+        engine.Scenes.Load("Level");
+        world.Frames(2);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        Assert.False(first.IsAlive, "the first scene is still held");
+        Assert.Equal(2, Enumerable.Range(0, probes.Count).Count(i => probes[i] != null));
+        Assert.Same(engine.SceneRoots[0], engine.Find("blade"));
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static WeakReference Weakly(object o) => new(o);
 }

@@ -115,7 +115,7 @@ public class PauseTests
     public void A_sound_channel_keeps_playing_through_a_pause()
     {
         var world = new TestWorld();
-        var channel = world.Add("Music").AddComponent(new AudioChannel { Clip = new AudioClip("beep", 0.5f, rate => new float[rate / 2]) });
+        var channel = world.Add("Music").AddComponent(new AudioChannel { Clip = new AudioClip("beep", 0.5f, rate => ClipSamples.Pack(new float[rate / 2])) });
         channel.Play();
         world.Engine.Paused = true;
 

@@ -80,4 +80,35 @@ public class UiFocusTests
 
         Assert.Equal("close,close", string.Join(",", clicks));
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_menu_opened_over_the_focus_or_in_its_menus_place_takes_it_and_closing_gives_it_back(bool inPlace)
+    {
+        var (world, _, buttons) = Scene(menuOpen: false);
+        var grid = world.Add("Grid");
+        foreach (var name in new[] { "a", "b", "c", "d" }) buttons[name].Owner.SetParent(grid);
+        var menu = buttons["stay"].Owner.Parent!;
+        void Show(bool open)
+        {
+            menu.SetActive(open);
+            if (inPlace) grid.SetActive(!open);
+        }
+        buttons["c"].OnClick = () => Show(true);
+        buttons["close"].OnClick = () => Show(false);
+        world.Engine.Focus.Focus(buttons["c"]);
+
+        Press(world, Key.Enter);
+        Assert.Equal("stay", world.Engine.Focus.Focused?.Owner.Name);
+        Press(world, Key.Escape);
+        Assert.Equal("c", world.Engine.Focus.Focused?.Owner.Name);
+
+        // A menu that goes with none in its place lets the focus go: opened again, it starts afresh.
+        grid.SetActive(false);
+        world.Frames(1);
+        grid.SetActive(true);
+        world.Frames(1);
+        Assert.Null(world.Engine.Focus.Focused);
+    }
 }

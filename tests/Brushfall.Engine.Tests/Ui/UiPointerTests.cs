@@ -96,6 +96,27 @@ public class UiPointerTests
     }
 
     [Fact]
+    public void A_button_that_clicks_on_the_press_fires_as_it_goes_down_once_and_leaves_a_button_over_it_alone()
+    {
+        var (world, button, seen) = Scene();
+        button.ClicksOnPress = true;
+        var over = world.Add("Over").AddComponent(new Button { Offset = new Vector2(60f, 0f), Size = new Vector2(40f, 40f), Order = 5 });
+        over.OnClick = () => seen.Add("over");
+
+        Press(world, OnButton);
+        Assert.Equal(["start"], seen);
+        world.Input.Next = new InputFrame { MousePosition = OnButton, MouseHeld = true };
+        world.Frames(3);
+        Release(world, OnButton);
+        Assert.Equal(["start"], seen);
+
+        var onOver = new Vector2(700f, 360f);
+        Press(world, onOver);
+        Release(world, onOver);
+        Assert.Equal(["start", "over"], seen);
+    }
+
+    [Fact]
     public void A_click_that_throws_is_logged_and_the_frame_goes_on()
     {
         var (world, button, _) = Scene();

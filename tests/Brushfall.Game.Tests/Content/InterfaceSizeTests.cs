@@ -1,5 +1,6 @@
 using Brushfall.Game.Content;
 using Brushfall.Game.Flow;
+using Brushfall.Game.Player;
 using Brushfall.Game.Tests.Support;
 
 namespace Brushfall.Game.Tests.Content;
@@ -32,6 +33,29 @@ public class InterfaceSizeTests
                 Assert.True(rect.Position.X >= 0f && rect.Position.Y >= 0f && rect.Position.X + rect.Size.X <= Portrait.X && rect.Position.Y + rect.Size.Y <= Portrait.Y, $"{name} reaches off the window");
             }
             if (element is TextLabel { Text.Length: > 0 } label) Assert.True(label.FontSize * scale >= 14f, $"{name} has {label.FontSize * scale} px words");
+        }
+    }
+
+    [Theory]
+    [InlineData(1280f, 720f)]
+    [InlineData(400f, 700f)]
+    [InlineData(2560f, 1440f)]
+    public void The_praise_words_keep_clear_of_the_map_the_title_and_the_race_buttons(float width, float height)
+    {
+        var screen = new Vector2(width, height);
+        var engine = TestEngine.Create();
+        BrushfallGame.Install(engine, new GameLaunch(Level: 3));
+        engine.RunFrames(2);
+        var controller = engine.FindFirst<GameController>()!;
+        var clear = controller.player.GetComponent<PlayerController>()!.floatText.GetComponent<TextLabel>()!.KeepClearOf!.ScreenRect(screen);
+
+        var row = new[] { controller.UIRaceMap.FindInSubtree("Backing")!, controller.TxtCool, controller.BtnReset, engine.Find("BtnSettings")! };
+        foreach (var part in row)
+        {
+            var rect = part.GetComponent<UiElement>()!.ScreenRect(screen);
+            Assert.True(rect.Position.Y >= clear.Position.Y && rect.Position.Y + rect.Size.Y <= clear.Position.Y + clear.Size.Y &&
+                        rect.Position.X >= clear.Position.X && rect.Position.X + rect.Size.X <= clear.Position.X + clear.Size.X,
+                $"{part.Name} at {rect} lies outside {clear} on {screen}");
         }
     }
 

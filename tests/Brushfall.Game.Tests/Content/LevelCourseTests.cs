@@ -123,4 +123,20 @@ public class LevelCourseTests(ITestOutputHelper output)
         Assert.NotNull(course.GetComponentInChildren<SwipeTrail>());
         Assert.NotNull(objects.GetComponentInChildren<ChangeColor>());
     }
+
+    [Theory]
+    [MemberData(nameof(LevelNumbers.All), MemberType = typeof(LevelNumbers))]
+    public void Gates_facing_each_other_across_the_lanes_never_give_both_runners_one_colour(int level)
+    {
+        var gates = Data(level).Items.Select(i => i.Data).OfType<GateData>().ToList();
+        var mine = gates.Where(g => CourseLayout.PlayerLane.Spans(g.Position.X)).ToList();
+        var rivals = gates.Where(g => CourseLayout.BotLane.Spans(g.Position.X)).ToList();
+
+        Assert.NotEmpty(mine);
+        foreach (var gate in mine)
+        {
+            var facing = rivals.MinBy(g => MathF.Abs(g.Position.Y - gate.Position.Y))!;
+            Assert.True(facing.Color != gate.Color, $"level {level}: both gates at y {gate.Position.Y} paint {gate.Color}");
+        }
+    }
 }

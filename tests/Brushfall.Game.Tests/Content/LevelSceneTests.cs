@@ -75,6 +75,23 @@ public class LevelSceneTests
         Assert.Equal(["game_started Level3"], _engine.Reports());
     }
 
+    [Fact]
+    public void The_race_starts_as_the_press_goes_down_so_a_finger_held_from_the_start_falls_but_a_press_on_the_gear_starts_nothing()
+    {
+        var pointer = new Pointer(_engine);
+        BrushfallGame.Install(_engine, new GameLaunch(Level: 1));
+        _engine.RunFrames(2);
+        pointer.Click(_engine.Find("BtnSettings")!.GetComponent<Button>()!);
+        pointer.Click(_engine.Find("BtnClose")!.GetComponent<Button>()!);
+        Assert.False(GameManager.instance.isPlayerRunning);
+
+        pointer.Input.Next = new InputFrame { MousePosition = new Vector2(640f, 300f), MouseHeld = true, MouseWentDown = true, ScreenSize = pointer.ScreenSize };
+        _engine.RunFrames(1);
+
+        Assert.True(GameManager.instance.isPlayerRunning);
+        Assert.Equal(["game_started Level1"], _engine.Reports());
+    }
+
     [Theory]
     [InlineData(Key.Space)]
     [InlineData(Key.Enter)]

@@ -23,7 +23,7 @@ public class SoundBankTests
         var peak = samples.Max(MathF.Abs);
         var rms = MathF.Sqrt(samples.Average(s => s * s));
 
-        Assert.Equal(MathF.Round(clip.Duration * Rate), samples.Length / clip.Channels, tolerance: 1);
+        Assert.Equal(MathF.Round(clip.Duration * Rate), samples.Count / clip.Channels, tolerance: 1);
         Assert.All(samples, s => Assert.True(float.IsFinite(s)));
         Assert.InRange(peak, 0.1f, 0.8f);
         Assert.True(rms > peak / 40f, $"{name} is nearly silent (rms {rms}, peak {peak})");
@@ -61,7 +61,7 @@ public class SoundBankTests
     [MemberData(nameof(Loops))]
     public void A_loop_goes_round_without_a_seam_and_the_music_plays_over_half_a_minute_before_it_repeats(string name)
     {
-        var clip = name == "paint" ? SoundBank.Paint : new[] { MusicThemes.Menu, MusicThemes.Day, MusicThemes.Night }.Single(c => c.Name == name);
+        var clip = name == "paint" ? SoundBank.Paint : MusicThemes.All.Single(c => c.Name == name);
         var left = Left(clip);
         var steps = left.Zip(left.Skip(1), (a, b) => MathF.Abs(b - a)).Order().ToList();
 

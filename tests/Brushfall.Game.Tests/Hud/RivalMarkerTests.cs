@@ -1,4 +1,5 @@
 using Brushfall.Game.Content;
+using Brushfall.Game.Finish;
 using Brushfall.Game.Flow;
 using Brushfall.Game.Hud;
 using Brushfall.Game.Tests.Support;
@@ -28,6 +29,29 @@ public class RivalMarkerTests
         Assert.Equal(_engine.FindFirst<UIRaceMap>()!.enemyHandle.Sprite, marker.Face.Sprite);
         Assert.NotNull(marker.Face.Sprite);
         Assert.All(marker.Owner.Children, part => Assert.Same(marker.Rival, part.GetComponent<UiElement>()!.WorldAnchor));
+    }
+
+    [Fact]
+    public void The_tag_shows_only_from_the_start_until_the_first_runner_crosses_the_finish_line()
+    {
+        BrushfallGame.Install(_engine, new GameLaunch(Level: 3));
+        _engine.RunFrames(2);
+        var distance = _engine.FindFirst<RivalMarker>()!.Distance;
+        // Before the start the screen's words are the start prompt's.
+        Assert.Equal(0f, distance.EffectiveAlpha);
+
+        var controller = _engine.FindFirst<GameController>()!;
+        controller.GameStart();
+        _engine.RunFrames(1);
+        Assert.Equal(1f, distance.EffectiveAlpha);
+
+        // Your runner over the line first: the end zone is yours, the rival out of it.
+        var line = _engine.FindFirst<FinishLine>()!.Owner.Position.Y;
+        controller.player.Position = controller.player.Position with { Y = line + 1f };
+        _engine.RunUntil(() => controller.placement.Count > 0);
+        _engine.RunFrames(1);
+        Assert.Same(controller.player, controller.placement[0]);
+        Assert.Equal(0f, distance.EffectiveAlpha);
     }
 
     [Fact]

@@ -119,6 +119,24 @@ public class TutorialTests
     }
 
     [Fact]
+    public void A_race_lost_before_the_finish_leaves_the_hints_for_the_next_race()
+    {
+        BrushfallGame.Install(_engine, new GameLaunch(Level: 1, StartRace: true, Tutorial: true));
+        _engine.RunFrames(2);
+        var tutorial = Tutorial!;
+        Hold(1.5f);
+
+        _engine.FindFirst<GameController>()!.Lose();
+        _engine.RunSeconds(1f);
+        Assert.False(tutorial.Owner.ActiveInHierarchy);
+        Assert.Equal(0, _engine.Prefs.GetInt(PrefKeys.TutorialDone));
+
+        _engine.FindFirst<GameController>()!.RestartLevel();
+        _engine.RunFrames(2);
+        Assert.Equal(TutorialStep.Hold, Tutorial!.Showing);
+    }
+
+    [Fact]
     public void The_settings_button_plays_the_level_again_with_the_hints()
     {
         _engine.Prefs.SetInt(PrefKeys.TutorialDone, 1);

@@ -15,6 +15,10 @@ public sealed class RecordingAudio : IAudioBackend
     {
     }
 
+    public void PrepareWhenIdle(AudioClip clip)
+    {
+    }
+
     private sealed class Voice(List<string> played) : IAudioVoice
     {
         private float _level;

@@ -97,9 +97,9 @@ internal static class EffectKit
     /// <summary>A room added to the whole track, for effects that should ring a little.</summary>
     public static Track Room(Track track, float size, float wet)
     {
-        var copy = new Track(track.Rate, track.Frames / (float)track.Rate);
-        copy.Mix(track, 1f);
-        new Reverb(track.Rate, size, 0.5f).Apply(copy, track, wet);
+        var send = new float[track.Frames];
+        for (var i = 0; i < send.Length; i++) send[i] = track.Left[i] + track.Right[i];
+        new Reverb(track.Rate, size, 0.5f).Apply(send, track, wet);
         return track;
     }
 }

@@ -31,7 +31,7 @@ internal static class DayTheme
 
     public static float Seconds => Score.Seconds(Chords.Length, Tempo);
 
-    public static float[] Render(int rate)
+    public static ClipSamples Render(int rate)
     {
         var score = new Score(rate, Tempo, Chords.Length);
         for (var bar = 0; bar < Chords.Length; bar++)

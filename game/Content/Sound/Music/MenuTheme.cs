@@ -29,7 +29,7 @@ internal static class MenuTheme
 
     private static readonly (float, float)[] Comping = [(0f, 1.25f), (1.5f, 0.5f), (2.5f, 1.4f)];
 
-    public static float[] Render(int rate)
+    public static ClipSamples Render(int rate)
     {
         var score = new Score(rate, Tempo, Chords.Length);
         for (var bar = 0; bar < Chords.Length; bar++)

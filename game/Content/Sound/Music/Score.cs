@@ -13,7 +13,7 @@ internal sealed class Score
         Beat = 60f / beatsPerMinute;
         Bars = bars;
         Dry = new Track(rate, Seconds(bars, beatsPerMinute), loops: true);
-        Room = new Track(rate, Seconds(bars, beatsPerMinute), loops: true);
+        Room = new float[Dry.Frames];
         Dry.Send = Room;
         Drums = new DrumKit(rate);
     }
@@ -22,7 +22,8 @@ internal sealed class Score
     public float Bar => 4f * Beat;
     public int Bars { get; }
     public Track Dry { get; }
-    public Track Room { get; }
+    /// <summary>What the parts send to the room, both sides in one.</summary>
+    public float[] Room { get; }
     public DrumKit Drums { get; }
 
     public static float Seconds(int bars, float beatsPerMinute) => bars * 4f * 60f / beatsPerMinute;
@@ -45,7 +46,7 @@ internal sealed class Score
     }
 
     /// <summary>The piece, its room added, gently squeezed and brought to <paramref name="peak"/>: left and right in turn.</summary>
-    public float[] Finish(float roomSize, float roomDamping, float peak)
+    public ClipSamples Finish(float roomSize, float roomDamping, float peak)
     {
         Dry.Gain = 1f;
         Dry.Send = null;

@@ -2,8 +2,8 @@ namespace Brushfall.Game.Content.Sound.Synth;
 
 /// <summary>
 /// A room: eight damped echoes in parallel and four smearing passes in series per side, the two
-/// sides a little apart so the tail is wide. Each echo and pass runs over the whole piece at once,
-/// which keeps its line in the cache.
+/// sides a little apart so the tail is wide. It runs over the piece a block at a time, each echo
+/// and pass over the whole block, which keeps its line in the cache and needs no copy of the piece.
 /// </summary>
 internal sealed class Reverb
 {
@@ -12,6 +12,7 @@ internal sealed class Reverb
     private const int Spread = 23;
     private const float InputGain = 0.015f;
     private const float RingOnSeconds = 4f;
+    private const int Block = 8192;
 
     private readonly float _scale;
     private readonly float _feedback;
@@ -26,52 +27,88 @@ internal sealed class Reverb
     }
 
     /// <summary>
-    /// Adds the room's answer to <paramref name="dry"/> into <paramref name="into"/>, at <paramref name="wet"/>. For a
-    /// looping track the room rings on past the end with nothing more coming in, and that tail lands on the start.
+    /// Adds the room's answer to <paramref name="send"/> (both sides summed, a frame each) into <paramref name="into"/>,
+    /// at <paramref name="wet"/>. For a looping track the room rings on past the end with nothing more coming in, and
+    /// that tail lands on the start.
     /// </summary>
-    public void Apply(Track dry, Track into, float wet)
+    public void Apply(float[] send, Track into, float wet)
     {
-        var ringOn = dry.Loops ? Math.Min(dry.Frames, (int)(RingOnSeconds * dry.Rate)) : 0;
-        var input = new float[dry.Frames + ringOn];
-        for (var i = 0; i < dry.Frames; i++) input[i] = (dry.Left[i] + dry.Right[i]) * InputGain;
-        var output = new float[input.Length];
-        foreach (var (side, place) in new[] { (0, into.Left), (Spread, into.Right) })
+        if (send.Length != into.Frames) throw new ArgumentException($"the send has {send.Length} frames, the track {into.Frames}", nameof(send));
+        var frames = into.Frames;
+        var total = frames + (into.Loops ? Math.Min(frames, (int)(RingOnSeconds * into.Rate)) : 0);
+        Side[] sides = [new(this, 0, into.Left), new(this, Spread, into.Right)];
+        var input = new float[Block];
+        var output = new float[Block];
+        for (var start = 0; start < total; start += Block)
         {
-            Array.Clear(output);
-            foreach (var frames in EchoFrames) Echo(input, output, Length(frames + side));
-            foreach (var frames in SmearFrames) Smear(output, Length(frames + side));
-            for (var i = 0; i < output.Length; i++) place[i % dry.Frames] += output[i] * wet;
+            var count = Math.Min(Block, total - start);
+            for (var i = 0; i < count; i++) input[i] = start + i < frames ? send[start + i] * InputGain : 0f;
+            foreach (var side in sides)
+            {
+                Array.Clear(output);
+                side.Run(input.AsSpan(0, count), output.AsSpan(0, count));
+                for (var i = 0; i < count; i++) side.Place[(start + i) % frames] += output[i] * wet;
+            }
         }
     }
 
     private int Length(int frames) => Math.Max(1, (int)(frames * _scale));
 
-    private void Echo(float[] input, float[] output, int length)
+    /// <summary>One side's echoes and passes, which carry their lines from one block to the next.</summary>
+    private sealed class Side(Reverb room, int offset, float[] place)
     {
-        var line = new float[length];
-        var store = 0f;
-        var at = 0;
-        for (var i = 0; i < input.Length; i++)
+        private readonly Echo[] _echoes = [.. EchoFrames.Select(f => new Echo(room.Length(f + offset), room._feedback, room._damping))];
+        private readonly Smear[] _smears = [.. SmearFrames.Select(f => new Smear(room.Length(f + offset)))];
+
+        public float[] Place { get; } = place;
+
+        public void Run(ReadOnlySpan<float> input, Span<float> output)
         {
-            var held = line[at];
-            store = held * (1f - _damping) + store * _damping;
-            line[at] = input[i] + store * _feedback;
-            if (++at == length) at = 0;
-            output[i] += held;
+            foreach (var echo in _echoes) echo.Run(input, output);
+            foreach (var smear in _smears) smear.Run(output);
         }
     }
 
-    private static void Smear(float[] signal, int length)
+    private sealed class Echo(int length, float feedback, float damping)
     {
-        var line = new float[length];
-        var at = 0;
-        for (var i = 0; i < signal.Length; i++)
+        private readonly float[] _line = new float[length];
+        private float _store;
+        private int _at;
+
+        public void Run(ReadOnlySpan<float> input, Span<float> output)
         {
-            var held = line[at];
-            var x = signal[i];
-            line[at] = x + held * 0.5f;
-            if (++at == length) at = 0;
-            signal[i] = held - x;
+            var store = _store;
+            var at = _at;
+            for (var i = 0; i < input.Length; i++)
+            {
+                var held = _line[at];
+                store = held * (1f - damping) + store * damping;
+                _line[at] = input[i] + store * feedback;
+                if (++at == _line.Length) at = 0;
+                output[i] += held;
+            }
+            _store = store;
+            _at = at;
+        }
+    }
+
+    private sealed class Smear(int length)
+    {
+        private readonly float[] _line = new float[length];
+        private int _at;
+
+        public void Run(Span<float> signal)
+        {
+            var at = _at;
+            for (var i = 0; i < signal.Length; i++)
+            {
+                var held = _line[at];
+                var x = signal[i];
+                _line[at] = x + held * 0.5f;
+                if (++at == _line.Length) at = 0;
+                signal[i] = held - x;
+            }
+            _at = at;
         }
     }
 }

@@ -24,8 +24,8 @@ internal sealed class Track
     /// <summary>What every frame added is scaled by: the level of the part being written.</summary>
     public float Gain { get; set; } = 1f;
 
-    /// <summary>A second track that takes a share of everything added, as a send to a room.</summary>
-    public Track? Send { get; set; }
+    /// <summary>One side, the two summed, that takes a share of everything added: the send to a room, which hears in mono.</summary>
+    public float[]? Send { get; set; }
 
     public float SendLevel { get; set; }
 
@@ -47,22 +47,11 @@ internal sealed class Track
         Left[frame] += left * Gain;
         Right[frame] += right * Gain;
         if (Send == null || SendLevel == 0f) return;
-        Send.Left[frame] += left * Gain * SendLevel;
-        Send.Right[frame] += right * Gain * SendLevel;
+        Send[frame] += (left + right) * Gain * SendLevel;
     }
 
     /// <summary>True when a frame this far in would be kept.</summary>
     public bool Holds(int frame) => Loops || (frame >= 0 && frame < Frames);
-
-    /// <summary>Adds all of <paramref name="other"/> times <paramref name="gain"/>.</summary>
-    public void Mix(Track other, float gain)
-    {
-        for (var i = 0; i < Math.Min(Frames, other.Frames); i++)
-        {
-            Left[i] += other.Left[i] * gain;
-            Right[i] += other.Right[i] * gain;
-        }
-    }
 
     public float Peak()
     {
@@ -86,22 +75,13 @@ internal sealed class Track
     }
 
     /// <summary>Left and right in turn, as a stereo clip holds them.</summary>
-    public float[] Interleaved()
-    {
-        var samples = new float[2 * Frames];
-        for (var i = 0; i < Frames; i++)
-        {
-            samples[2 * i] = Left[i];
-            samples[2 * i + 1] = Right[i];
-        }
-        return samples;
-    }
+    public ClipSamples Interleaved() => ClipSamples.Pack(Left, Right);
 
     /// <summary>The middle of the two sides, as a mono clip holds it.</summary>
-    public float[] Mono()
+    public ClipSamples Mono()
     {
         var samples = new float[Frames];
         for (var i = 0; i < Frames; i++) samples[i] = 0.5f * (Left[i] + Right[i]);
-        return samples;
+        return ClipSamples.Pack(samples);
     }
 }
