@@ -54,16 +54,25 @@ internal sealed unsafe class Backdrop : IDisposable
     }
 
     /// <summary>
-    /// Draws the sky from <paramref name="top"/> (else a paler background) down to the horizon
-    /// where it can show; true when it did. With a <paramref name="view"/> it goes inside the 3D
-    /// pass, after what is opaque and before what is see-through; without one it covers the screen.
+    /// Clears the screen to <paramref name="background"/> and covers it with the sky from
+    /// <paramref name="top"/> (else a paler background) down to the horizon, in the library's own
+    /// shader: for a scene with no camera, and for the window's first picture, which waits on nothing.
     /// </summary>
-    public bool DrawSky(EngineColor background, EngineColor? top, Vector2 screen, in ViewCamera? view, IReadOnlyList<Matrix4x4> occluders)
+    public static void Draw(EngineColor background, EngineColor? top, Vector2 screen)
     {
-        if (view is { } v && Hidden(v, screen, occluders)) return false;
-        var colour = RayColors.From(background with { A = 1f });
-        var sky = top is { } t ? RayColors.From(t with { A = 1f }) : RayColors.Shade(colour, 0.22f);
-        var horizon = RayColors.Shade(colour, -0.08f);
+        Clear(background);
+        var (sky, horizon) = Colours(background, top);
+        Raylib.DrawRectangleGradientV(0, 0, (int)screen.X, (int)screen.Y, sky, horizon);
+    }
+
+    /// <summary>
+    /// Draws the sky inside the 3D pass, after what is opaque and before what is see-through,
+    /// where it can show; true when it did.
+    /// </summary>
+    public bool DrawSky(EngineColor background, EngineColor? top, Vector2 screen, in ViewCamera view, IReadOnlyList<Matrix4x4> occluders)
+    {
+        if (Hidden(view, screen, occluders)) return false;
+        var (sky, horizon) = Colours(background, top);
         Rlgl.DrawRenderBatchActive();
         // The sky is opaque: what lies under it need not be read back, and its depth is the cleared one.
         Rlgl.DisableColorBlend();
@@ -105,6 +114,12 @@ internal sealed unsafe class Backdrop : IDisposable
     }
 
     public void Dispose() => Raylib.UnloadShader(_shader);
+
+    private static (Color Sky, Color Horizon) Colours(EngineColor background, EngineColor? top)
+    {
+        var colour = RayColors.From(background with { A = 1f });
+        return (top is { } t ? RayColors.From(t with { A = 1f }) : RayColors.Shade(colour, 0.22f), RayColors.Shade(colour, -0.08f));
+    }
 
     private static void Corner(Color colour, float x, float y)
     {

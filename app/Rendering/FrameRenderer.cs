@@ -69,10 +69,14 @@ internal sealed class FrameRenderer : IDisposable
         var light = _scene.Camera?.Light ?? SceneLight.Day;
         var drawn = _target.Begin(screen, scale);
         Counters.SceneSize = drawn;
-        Backdrop.Clear(background);
-        if (view is not { } v) Counters.SkyShown = _backdrop.DrawSky(background, light.SkyTop, drawn, view, _static.Occluders);
+        if (view is not { } v)
+        {
+            Backdrop.Draw(background, light.SkyTop, drawn);
+            Counters.SkyShown = true;
+        }
         else
         {
+            Backdrop.Clear(background);
             var frustum = new Frustum(v.Ray, screen.X / screen.Y);
             var material = _meshes.Material;
             Raylib.BeginMode3D(v.Ray);
