@@ -237,11 +237,10 @@ public sealed class SceneObject
     }
 
     /// <summary>Turns the object about one of its own axes.</summary>
-    public void RotateLocal(Vector3 axis, float degrees) => LocalRotation = Turned(_localRotation, axis, degrees);
+    public void RotateLocal(Vector3 axis, float degrees) => LocalRotation = _localRotation * Turn(axis, degrees);
 
-    /// <summary><paramref name="rotation"/> turned about its own <paramref name="axis"/>, not yet normalized: what <see cref="RotateLocal"/> hands the local rotation.</summary>
-    public static Quaternion Turned(Quaternion rotation, Vector3 axis, float degrees) =>
-        rotation * Quaternion.CreateFromAxisAngle(axis, degrees * MathF.PI / 180f);
+    /// <summary>The turn <see cref="RotateLocal"/> puts after the local rotation, which the setter then normalizes.</summary>
+    public static Quaternion Turn(Vector3 axis, float degrees) => Quaternion.CreateFromAxisAngle(axis, degrees * MathF.PI / 180f);
 
     /// <summary>World transform as a matrix (row vectors, as System.Numerics uses).</summary>
     public Matrix4x4 WorldMatrix

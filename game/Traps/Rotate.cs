@@ -12,6 +12,8 @@ public sealed class Rotate : Component, IFarMover
     private Quaternion _handed;
     private Quaternion _kept;
     private Quaternion _left;
+    private float _stepDegrees = float.NaN;
+    private Quaternion _step;
 
     bool IFarMover.IsFar => _far;
 
@@ -34,7 +36,14 @@ public sealed class Rotate : Component, IFarMover
             _kept = _left = Owner.LocalRotation;
             _turnedFar = false;
         }
-        _handed = SceneObject.Turned(_kept, Vector3.UnitZ, turnSpeed * Time.DeltaTime);
+        var degrees = turnSpeed * Time.DeltaTime;
+        // Frames of one length turn by the same step, worked out once.
+        if (degrees != _stepDegrees)
+        {
+            _stepDegrees = degrees;
+            _step = SceneObject.Turn(Vector3.UnitZ, degrees);
+        }
+        _handed = _kept * _step;
         _kept = Quaternion.Normalize(_handed);
         _turnedFar = true;
     }

@@ -56,10 +56,16 @@ public sealed class TrapWaypoint : Component, IFarMover
         Owner.LocalPosition = _local;
     }
 
-    // The same sums the object's own position does, so a far patrol comes back to the last bit where it would be.
-    private Vector3 World(Vector3 local) => Owner.Parent?.TransformPoint(local) ?? local;
+    // The sums the object's own position does, so a far patrol comes back to the last bit where
+    // it would be. Through a parent at the origin, unturned and unscaled, they give a point with
+    // no zero in it back as it is, and the patrol's holder is one.
+    private Vector3 World(Vector3 local) => Owner.Parent is not { } parent ? local : PlainThrough(parent, local) ? local : parent.TransformPoint(local);
 
-    private Vector3 Local(Vector3 world) => Owner.Parent?.InverseTransformPoint(world) ?? world;
+    private Vector3 Local(Vector3 world) => Owner.Parent is not { } parent ? world : PlainThrough(parent, world) ? world : parent.InverseTransformPoint(world);
+
+    private static bool PlainThrough(SceneObject parent, Vector3 p) =>
+        p.X != 0f && p.Y != 0f && p.Z != 0f && float.IsFinite(p.X) && float.IsFinite(p.Y) && float.IsFinite(p.Z) &&
+        parent.Position == Vector3.Zero && parent.Rotation == Quaternion.Identity && parent.LossyScale == Vector3.One;
 
     private static Vector3 MoveTowards(Vector3 from, Vector3 to, float step)
     {

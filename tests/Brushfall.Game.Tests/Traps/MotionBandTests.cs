@@ -16,8 +16,10 @@ public class MotionBandTests
         public readonly TrapWaypoint Patrol;
         public readonly Rotate Spinner;
 
-        public Course()
+        public Course(bool turnedCourse = false)
         {
+            // A course root off the origin and turned puts every holder's own sums in the patrol's way.
+            if (turnedCourse) (Scene.Root.LocalPosition, Scene.Root.LocalRotation) = (new Vector3(0.3f, -0.7f, 0.1f), Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.05f));
             Patrol = Scene.Add<TrapWaypoint>(new PatrolData("Spring", [new Vector3(22.6f, -26f, -1f), new Vector3(26.1f, -24f, -1f), new Vector3(24f, -30f, -1f)], 2.7f, -10f));
             Spinner = Scene.Add<Rotate>(new SpinnerData(new Vector3(42.5f, -28f, -1f), 137f, -10f));
         }
@@ -30,12 +32,13 @@ public class MotionBandTests
     }
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void A_far_mover_stays_put_and_comes_back_where_it_would_have_moved_to(bool knockedAside)
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void A_far_mover_stays_put_and_comes_back_where_it_would_have_moved_to(bool knockedAside, bool turnedCourse)
     {
-        var near = new Course();
-        var far = new Course();
+        var near = new Course(turnedCourse);
+        var far = new Course(turnedCourse);
         var start = near.Patrol.Owner.Position;
         // As a powered runner knocks a trap aside, and the trap comes back a second later when the runners are gone.
         if (knockedAside)
