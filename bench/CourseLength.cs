@@ -41,6 +41,10 @@ internal static class CourseLength
         engine.Input.Source = new Autoplayer(engine, 3);
         BrushfallGame.Install(engine, new GameLaunch(level, StartRace: true, Course: course));
         for (var i = 0; i < WarmFrames; i++) engine.Tick(Frame);
+        // What building this race's scene and the last one's left behind is not a frame's cost.
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
         var start = Stopwatch.GetTimestamp();
         for (var i = 0; i < TimedFrames; i++) engine.Tick(Frame);
         return Stopwatch.GetElapsedTime(start).TotalMicroseconds / TimedFrames;

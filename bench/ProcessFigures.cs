@@ -12,6 +12,7 @@ namespace Brushfall.Bench;
 internal static class ProcessFigures
 {
     private const int BatchRaces = 60;
+    private const string GameFrame = "window: first game frame drawn";
     private static readonly TimeSpan Warm = TimeSpan.FromSeconds(4);
     private static readonly TimeSpan Span = TimeSpan.FromSeconds(6);
 
@@ -32,7 +33,8 @@ internal static class ProcessFigures
         ];
     }
 
-    public static IEnumerable<Figure> Window(int rounds)
+    /// <summary>Time to the first frame against the bare window, and unless left out the cores at 60 fps.</summary>
+    public static IEnumerable<Figure> Window(int rounds, bool cores = true)
     {
         if (Display.Unavailable() is { } reason)
         {
@@ -41,25 +43,34 @@ internal static class ProcessFigures
         }
         using var data = new TempData();
         string[] game = ["--frames", "1", "--verbose", "--data-dir", data.Path];
+        // The first picture, and the game's own first frame behind it, in the same runs.
+        var gameFrames = new List<double>();
         var first = Rounds.Alternate(rounds,
-            () => Programs.SecondsTo(BareWindow.FirstFrame, Programs.Game, game),
-            () => Programs.SecondsTo(BareWindow.FirstFrame, Programs.Bench, "--bare-window", "--frames", "1"));
+            () =>
+            {
+                var seconds = Programs.SecondsTo([BareWindow.FirstFrame, GameFrame], Programs.Game, game);
+                gameFrames.Add(seconds[1]);
+                return seconds[0];
+            },
+            () => Programs.SecondsTo([BareWindow.FirstFrame], Programs.Bench, "--bare-window", "--frames", "1")[0]);
         var figures = new List<Figure>
         {
             Figure.Of("first_frame_s", first[0], "s"),
             Figure.Of("first_frame_bare_s", first[1], "s"),
             Figure.Of("first_frame_ratio", Rounds.Ratios(first[0], first[1]), "ratio"),
+            Figure.Of("first_game_frame_s", [.. gameFrames], "s"),
         };
         if (Programs.Published is { } published)
-            figures.Add(Figure.Of("first_frame_published_s", [.. Enumerable.Range(0, rounds).Select(_ => Programs.SecondsTo(BareWindow.FirstFrame, published, game))], "s"));
+            figures.Add(Figure.Of("first_frame_published_s", [.. Enumerable.Range(0, rounds).Select(_ => Programs.SecondsTo([BareWindow.FirstFrame], published, game)[0])], "s"));
         else Console.Error.WriteLine("first_frame_published_s left out: publish first (dotnet publish app -c Release -r linux-x64)");
+        if (!cores) return figures;
 
-        var cores = Rounds.Alternate(rounds,
+        var busy = Rounds.Alternate(rounds,
             () => Programs.Cores(Warm, Span, Programs.Game, "--level", "10", "--autoplay", "--data-dir", data.Path),
             () => Programs.Cores(Warm, Span, Programs.Bench, "--bare-window"));
-        figures.Add(Figure.Of("cpu_cores_60fps", cores[0], "cores"));
-        figures.Add(Figure.Of("cpu_cores_60fps_bare", cores[1], "cores"));
-        figures.Add(Figure.Of("cpu_cores_60fps_ratio", Rounds.Ratios(cores[0], cores[1]), "ratio"));
+        figures.Add(Figure.Of("cpu_cores_60fps", busy[0], "cores"));
+        figures.Add(Figure.Of("cpu_cores_60fps_bare", busy[1], "cores"));
+        figures.Add(Figure.Of("cpu_cores_60fps_ratio", Rounds.Ratios(busy[0], busy[1]), "ratio"));
         return figures;
     }
 

@@ -12,17 +12,33 @@ namespace Brushfall.Bench;
 /// fresh processes, batches on one and eight threads, a frame's cost against the course's
 /// length, the sound's peak and its thread's share of a core; and with a display, the renderer against a lean yardstick, the window loop unpaced
 /// with sound, time to the first frame and processor cores at 60 fps against a bare window.
-/// --render-only for just the window figures, --course-only for just the course-length ones, --no-batch to leave out the batches, --rounds N,
-/// --screenshots DIR to save the view the renderer and the yardstick draw.
+/// See <see cref="Help"/> for the options.
 /// </summary>
 internal static class Program
 {
     private const float Frame = 1f / 60f;
     private const int DefaultRounds = 5;
 
+    private const string Help = """
+        Brushfall.Bench [--rounds N] [--json] [PART]: every figure, or one part of them (run under xvfb-run for the window figures).
+          --render-only        only the window figures
+          --course-only        only the course-length figures
+          --start-only         only the time to the first frame, against a bare window
+          --batch-only         only the batches on one and eight threads
+          --no-batch           everything but the batches
+          --screenshots DIR    save the views the renderer and its yardstick draw
+          --rounds N           rounds of each figure (default 5)
+          --json               one JSON object a figure
+        """;
+
     private static int Main(string[] args)
     {
         if (args.Contains("--bare-window")) return BareWindow.Run(Number(args, "--frames"));
+        if (args.Contains("--help"))
+        {
+            Console.WriteLine(Help);
+            return 0;
+        }
         var json = args.Contains("--json");
         var rounds = Number(args, "--rounds") ?? DefaultRounds;
         var figures = new List<Figure>();
@@ -31,13 +47,15 @@ internal static class Program
             WarmUp();
             figures.AddRange(CourseLength.Run(rounds));
         }
+        else if (args.Contains("--start-only")) figures.AddRange(ProcessFigures.Window(rounds, cores: false));
+        else if (args.Contains("--batch-only")) figures.AddRange(ProcessFigures.Batches(rounds));
         else if (!args.Contains("--render-only"))
         {
             figures.AddRange(EngineFigures(rounds));
             figures.AddRange(ProcessFigures.Races(rounds));
             if (!args.Contains("--no-batch")) figures.AddRange(ProcessFigures.Batches(Math.Max(2, rounds / 2)));
         }
-        if (!args.Contains("--course-only"))
+        if (!args.Contains("--course-only") && !args.Contains("--start-only") && !args.Contains("--batch-only"))
         {
             figures.AddRange(ProcessFigures.Window(rounds));
             var shots = Array.IndexOf(args, "--screenshots") is var at and >= 0 && at + 1 < args.Length ? args[at + 1] : null;

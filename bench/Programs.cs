@@ -3,30 +3,37 @@ using System.Diagnostics;
 namespace Brushfall.Bench;
 
 /// <summary>
-/// The programs the bench starts as fresh processes: the game as built next to the bench, the
-/// bench itself as the bare window, and the game as published for players when it has been.
+/// The programs the bench starts as fresh processes: the game as built (what `dotnet run --project
+/// app -c Release` runs), the bench itself as the bare window, and the game as published for
+/// players when it has been.
 /// </summary>
 internal static class Programs
 {
     private static readonly string Folder = AppContext.BaseDirectory;
 
-    public static string Game => Path.Combine(Folder, OperatingSystem.IsWindows() ? "brushfall.exe" : "brushfall");
+    private static readonly string Source = SourceFolder();
 
-    public static string Bench => Path.Combine(Folder, OperatingSystem.IsWindows() ? "Brushfall.Bench.exe" : "Brushfall.Bench");
+    public static string Game => Path.Combine(Source, "app", "bin", "Release", "net10.0", Executable("brushfall"));
+
+    public static string Bench => Path.Combine(Folder, Executable("Brushfall.Bench"));
 
     /// <summary>The program `dotnet publish app -c Release -r linux-x64` made, or null when there is none.</summary>
     public static string? Published
     {
         get
         {
-            for (var dir = new DirectoryInfo(Folder); dir != null; dir = dir.Parent)
-            {
-                if (!File.Exists(Path.Combine(dir.FullName, "Brushfall.sln"))) continue;
-                var program = Path.Combine(dir.FullName, "app", "bin", "Release", "net10.0", "linux-x64", "publish", "brushfall");
-                return OperatingSystem.IsLinux() && File.Exists(program) ? program : null;
-            }
-            return null;
+            var program = Path.Combine(Source, "app", "bin", "Release", "net10.0", "linux-x64", "publish", "brushfall");
+            return OperatingSystem.IsLinux() && File.Exists(program) ? program : null;
         }
+    }
+
+    private static string Executable(string name) => OperatingSystem.IsWindows() ? name + ".exe" : name;
+
+    private static string SourceFolder()
+    {
+        for (var dir = new DirectoryInfo(Folder); dir != null; dir = dir.Parent)
+            if (File.Exists(Path.Combine(dir.FullName, "Brushfall.sln"))) return dir.FullName;
+        throw new InvalidOperationException($"the bench runs from inside the source tree (no Brushfall.sln above {Folder})");
     }
 
     public static Process Start(string program, params string[] args)
@@ -39,16 +46,19 @@ internal static class Programs
         return process;
     }
 
-    /// <summary>Seconds from starting <paramref name="program"/> to the first line of its output that holds <paramref name="marker"/>.</summary>
-    public static double SecondsTo(string marker, string program, params string[] args)
+    /// <summary>Seconds from starting <paramref name="program"/> to the first line of its output that holds each of <paramref name="markers"/>.</summary>
+    public static double[] SecondsTo(string[] markers, string program, params string[] args)
     {
         var clock = Stopwatch.StartNew();
         using var process = Start(program, args);
-        double? seen = null;
+        var seen = new double?[markers.Length];
         while (process.StandardOutput.ReadLine() is { } line)
-            if (seen == null && line.Contains(marker, StringComparison.Ordinal)) seen = clock.Elapsed.TotalSeconds;
+        {
+            for (var i = 0; i < markers.Length; i++)
+                if (seen[i] == null && line.Contains(markers[i], StringComparison.Ordinal)) seen[i] = clock.Elapsed.TotalSeconds;
+        }
         process.WaitForExit();
-        return seen ?? throw new InvalidOperationException($"{Path.GetFileName(program)} {string.Join(' ', args)} never said \"{marker}\" (exit code {process.ExitCode})");
+        return [.. markers.Select((marker, i) => seen[i] ?? throw new InvalidOperationException($"{Path.GetFileName(program)} {string.Join(' ', args)} never said \"{marker}\" (exit code {process.ExitCode})"))];
     }
 
     /// <summary>Runs <paramref name="program"/> to its end; its wall seconds and its output.</summary>

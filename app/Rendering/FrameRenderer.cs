@@ -9,9 +9,9 @@ using EngineColor = Brushfall.Engine.Rendering.Color;
 namespace Brushfall.App.Rendering;
 
 /// <summary>
-/// Draws one frame of the engine's scene: the sky where it shows, the 3D pass from the
-/// scene's camera (near to far: moving shapes, strokes, the baked static scene, then what
-/// is see-through, the splashes of the strokes being painted), the speed lines, then the interface.
+/// Draws one frame of the engine's scene: the 3D pass from the scene's camera (near to far:
+/// moving shapes, strokes, the baked static scene, the sky behind them where it shows, then
+/// what is see-through, the splashes of the strokes being painted), the speed lines, then the interface.
 /// </summary>
 internal sealed class FrameRenderer : IDisposable
 {
@@ -29,6 +29,7 @@ internal sealed class FrameRenderer : IDisposable
     private readonly SpeedLines _speedLines = new();
     private readonly WidgetPass _widgets;
     private readonly ScaledTarget _target = new();
+    private readonly Backdrop _backdrop = new();
 
     /// <summary>A renderer whose text is in the game font, made now or taken from <paramref name="font"/>, started ahead.</summary>
     public FrameRenderer(Task<FontSheets?>? font = null)
@@ -68,18 +69,26 @@ internal sealed class FrameRenderer : IDisposable
         var light = _scene.Camera?.Light ?? SceneLight.Day;
         var drawn = _target.Begin(screen, scale);
         Counters.SceneSize = drawn;
-        Counters.SkyShown = Backdrop.Draw(background, light.SkyTop, drawn, view, _static.Occluders);
-
-        if (view is { } v)
+        if (view is not { } v)
         {
+            Backdrop.Draw(background, light.SkyTop, drawn);
+            Counters.SkyShown = true;
+        }
+        else
+        {
+            Backdrop.Clear(background);
             var frustum = new Frustum(v.Ray, screen.X / screen.Y);
             var material = _meshes.Material;
             Raylib.BeginMode3D(v.Ray);
             _meshes.Begin(_scene.Meshes, _static, v, frustum, new Vector3(background.R, background.G, background.B), light, Counters);
             _strokes.Update(_scene.Trails, v.Position, frustum, Counters);
+            // What is opaque covers what lies behind it: nothing under it needs reading back.
+            Rlgl.DisableColorBlend();
             _meshes.DrawMovingOpaque(Counters);
             _strokes.Draw(material, transparent: false, Counters);
             _meshes.DrawStaticOpaque(Counters);
+            Rlgl.EnableColorBlend();
+            Counters.SkyShown = _backdrop.DrawSky(background, light.SkyTop, drawn, v, _static.Occluders);
             _meshes.DrawTransparent(Counters);
             _strokes.Draw(material, transparent: true, Counters);
             _trails.Draw(_scene.Trails, v);
@@ -101,6 +110,7 @@ internal sealed class FrameRenderer : IDisposable
     public void Dispose()
     {
         _target.Dispose();
+        _backdrop.Dispose();
         _spriteTextures.Dispose();
         _meshes.Dispose();
         _strokes.Dispose();

@@ -18,12 +18,21 @@ internal static unsafe class GraphicsDriver
     /// <summary>The renderer's name as the driver gives it; null where it cannot be asked.</summary>
     public static string? Name()
     {
+        if (Export("glGetString") is not (> 0 and var export)) return null;
+        var name = ((delegate* unmanaged<uint, byte*>)export)(RendererName);
+        return name == null ? null : Marshal.PtrToStringUTF8((nint)name);
+    }
+
+    /// <summary>
+    /// The address of <paramref name="function"/>, one of the graphics API's oldest, which every
+    /// system's GL library exports for the context current on the calling thread; 0 where it is missing.
+    /// </summary>
+    public static nint Export(string function)
+    {
         var library = OperatingSystem.IsWindows() ? "opengl32.dll"
             : OperatingSystem.IsMacOS() ? "/System/Library/Frameworks/OpenGL.framework/OpenGL"
             : "libGL.so.1";
-        if (!NativeLibrary.TryLoad(library, out var handle) || !NativeLibrary.TryGetExport(handle, "glGetString", out var export)) return null;
-        var name = ((delegate* unmanaged<uint, byte*>)export)(RendererName);
-        return name == null ? null : Marshal.PtrToStringUTF8((nint)name);
+        return NativeLibrary.TryLoad(library, out var handle) && NativeLibrary.TryGetExport(handle, function, out var export) ? export : 0;
     }
 
     /// <summary>True when <paramref name="name"/> is a renderer that draws on the processor; an unknown one counts as a graphics card.</summary>

@@ -18,5 +18,5 @@ internal static class OpeningPicture
     }
 
     public static void Draw() =>
-        Backdrop.Draw(BrushfallGame.OpeningBackdrop, null, new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), null, []);
+        Backdrop.Draw(BrushfallGame.OpeningBackdrop, null, new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
 }

@@ -237,8 +237,10 @@ public sealed class SceneObject
     }
 
     /// <summary>Turns the object about one of its own axes.</summary>
-    public void RotateLocal(Vector3 axis, float degrees) =>
-        LocalRotation = _localRotation * Quaternion.CreateFromAxisAngle(axis, degrees * MathF.PI / 180f);
+    public void RotateLocal(Vector3 axis, float degrees) => LocalRotation = _localRotation * Turn(axis, degrees);
+
+    /// <summary>The turn <see cref="RotateLocal"/> puts after the local rotation, which the setter then normalizes.</summary>
+    public static Quaternion Turn(Vector3 axis, float degrees) => Quaternion.CreateFromAxisAngle(axis, degrees * MathF.PI / 180f);
 
     /// <summary>World transform as a matrix (row vectors, as System.Numerics uses).</summary>
     public Matrix4x4 WorldMatrix

@@ -12,6 +12,7 @@ namespace Brushfall.Engine.Scenes;
 internal static class TemplateCloner
 {
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> CopiedFields = new();
+    private static readonly ConcurrentDictionary<Type, Func<IList, IList>> ListCopiers = new();
 
     public static SceneObject Clone(SceneObject template)
     {
@@ -65,7 +66,7 @@ internal static class TemplateCloner
                     field.SetValue(component, arrayCopy);
                     break;
                 case IList list when IsList(field.FieldType):
-                    var listCopy = (IList)Activator.CreateInstance(value.GetType(), list)!;
+                    var listCopy = ListCopiers.GetOrAdd(value.GetType(), ListCopier)(list);
                     if (IsSceneReference(field.FieldType.GetGenericArguments()[0]))
                         for (var i = 0; i < listCopy.Count; i++) listCopy[i] = Lookup(listCopy[i], map);
                     field.SetValue(component, listCopy);
@@ -76,6 +77,15 @@ internal static class TemplateCloner
             }
         }
     }
+
+    // A stroke or a burst is spawned every few frames; finding the list's constructor anew each time cost more than the rest of the copy.
+    private static Func<IList, IList> ListCopier(Type type) =>
+        type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>)
+            ? typeof(TemplateCloner).GetMethod(nameof(CopyList), BindingFlags.NonPublic | BindingFlags.Static)!
+                .MakeGenericMethod(type.GetGenericArguments()[0]).CreateDelegate<Func<IList, IList>>()
+            : list => (IList)Activator.CreateInstance(type, list)!;
+
+    private static IList CopyList<T>(IList list) => new List<T>((List<T>)list);
 
     private static object? Lookup(object? value, Dictionary<object, object> map) =>
         value != null && map.TryGetValue(value, out var copy) ? copy : value;

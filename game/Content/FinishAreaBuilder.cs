@@ -15,7 +15,7 @@ namespace Brushfall.Game.Content;
 public static class FinishAreaBuilder
 {
     public const float StageHeight = 1.5f;
-    private const float StageDepth = 3f;
+    public const float StageDepth = 3f;
     private const float Sweep = 2.6f;
 
     /// <summary>A runner's radius and the brush's reach beyond it.</summary>
@@ -46,8 +46,8 @@ public static class FinishAreaBuilder
 
     private static readonly Color EndPaint = Color.FromBytes(255, 236, 170);
 
-    /// <summary>The detached objects of the end zone for <paramref name="player"/>'s runner, and the five stages.</summary>
-    public static (IReadOnlyList<SceneObject> Roots, SceneObject[] Stages) Build(FinishData finish, SceneObject player, SceneObject paintBrush)
+    /// <summary>The detached objects of the end zone for <paramref name="player"/>'s runner, the five stages and the row that slides them.</summary>
+    public static (IReadOnlyList<SceneObject> Roots, SceneObject[] Stages, SceneObject Row) Build(FinishData finish, SceneObject player, SceneObject paintBrush)
     {
         var controller = player.GetComponent<PlayerController>()!;
         var lane = CourseLayout.PlayerLane;
@@ -84,7 +84,7 @@ public static class FinishAreaBuilder
         var (zone, stages) = StageRow(stageTop, controller);
         roots.Add(zone);
         roots.AddRange(LoserStage(stageTop));
-        return (roots, stages);
+        return (roots, stages, zone);
     }
 
     private static (SceneObject Zone, SceneObject[] Stages) StageRow(float stageTop, PlayerController player)

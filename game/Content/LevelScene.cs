@@ -37,9 +37,9 @@ public sealed class LevelScene(int level, GameLaunch launch)
         var player = engine.Add(RunnerFactory.CreatePlayer(data.Player.Start));
         var bot = engine.Add(RunnerFactory.CreateBot(data.Bot.Start));
         player.AddComponent(new RivalLook { Rival = bot.GetComponent<EnemyController>()! });
-        var (endZone, stages) = FinishAreaBuilder.Build(data.Finish, player, effects.PaintBrush);
+        var (endZone, stages, row) = FinishAreaBuilder.Build(data.Finish, player, effects.PaintBrush);
         foreach (var root in endZone) engine.Add(root);
-        var camera = RaceCamera.Build(player, data.Finish, theme);
+        var camera = RaceCamera.Build(player, data.Finish, row, theme);
 
         var controllerObject = new SceneObject(ObjectNames.GameController);
         var controller = controllerObject.AddComponent(new GameController

@@ -32,9 +32,9 @@ public static class RaceCamera
 
     /// <summary>
     /// The detached camera following <paramref name="player"/> under <paramref name="theme"/>'s light and sky;
-    /// its dance view, also detached, looks at the stage row.
+    /// its dance view, also detached, looks at the stage <paramref name="row"/>.
     /// </summary>
-    public static CameraController Build(SceneObject player, FinishData finish, Theme theme)
+    public static CameraController Build(SceneObject player, FinishData finish, SceneObject row, Theme theme)
     {
         var start = player.Position;
         var camera = new SceneObject("Main Camera")
@@ -65,16 +65,15 @@ public static class RaceCamera
             danceView = danceView,
             offset = new Vector3(camera.LocalPosition.X - start.X, Height, 0f),
         });
-        camera.AddComponent(EndZoneFrame(finish, follow, view));
+        camera.AddComponent(EndZoneFrame(finish, row, follow, view));
         return follow;
     }
 
-    /// <summary>Square on to the wall and tipped down a little, down to just below the stages, as wide as the row slides (in a narrow window, as wide as the row).</summary>
-    private static EndZoneView EndZoneFrame(FinishData finish, CameraController follow, Camera view)
+    /// <summary>Square on to the wall and tipped down a little, down to just below the stages, as wide as the row slides (in a narrow window, as wide as the row, where it is).</summary>
+    private static EndZoneView EndZoneFrame(FinishData finish, SceneObject row, CameraController follow, Camera view)
     {
         var middle = new Vector3(CourseLayout.PlayerLane.CenterX, finish.StageRowY, CourseLayout.RunnerZ);
         var reach = FinishAreaBuilder.RowReach + RailMargin;
-        var row = FinishAreaBuilder.RowHalfWidth + RailMargin;
         return new EndZoneView
         {
             Player = follow.player.GetComponent<PlayerController>()!,
@@ -84,7 +83,9 @@ public static class RaceCamera
             ZoneMiddle = middle,
             ZoneBottom = finish.StageRowY - FinishAreaBuilder.StageHeight - 1.2f,
             RowSpan = (middle with { X = middle.X - reach }, middle with { X = middle.X + reach }),
-            NarrowRowSpan = (middle with { X = middle.X - row }, middle with { X = middle.X + row }),
+            Row = row,
+            RowHalfWidth = FinishAreaBuilder.RowHalfWidth + RailMargin,
+            RowFrontZ = middle.Z - FinishAreaBuilder.StageDepth * 0.5f,
         };
     }
 }

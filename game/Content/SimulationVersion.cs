@@ -9,5 +9,5 @@ namespace Brushfall.Game.Content;
 /// </summary>
 public static class SimulationVersion
 {
-    public const int Current = 2;
+    public const int Current = 3;
 }

@@ -6,8 +6,8 @@ namespace Brushfall.Game.Hud;
 /// Once the player's runner is past the finish line, the drawn view eases back to take in the
 /// runner and the stage row below it together, as wide as the row slides, and closes in as the
 /// runner comes down, so the player sees the row move while hovering and where the runner lands.
-/// A narrow window keeps only the row's own width in sight, where it passes under the runner:
-/// taking in its whole slide there leaves the stages too small to read. The foot of the view
+/// A narrow window keeps only the row's own width and the runner in sight, and slides with the row
+/// where it would leave the picture: taking in its whole slide there leaves the stages too small to read. The foot of the view
 /// stays just below the stages, so a tall window's spare height goes above them, round the runner.
 /// The win's dance view takes over from it, seen a little higher in a narrow window. Only the
 /// picture moves: the camera object follows as it always does.
@@ -21,6 +21,9 @@ public sealed class EndZoneView : Component
 
     /// <summary>The least height the view takes in, once the runner is down near the stages.</summary>
     private const float LeastSpan = 6f;
+
+    /// <summary>Room kept either side of the runner's middle in a narrow window, for its body and brush.</summary>
+    private const float RunnerRoom = 0.8f;
 
     /// <summary>Room kept at either side of what must stay in sight, as a share of the view's width.</summary>
     private const float SideRoom = 0.05f;
@@ -45,9 +48,16 @@ public sealed class EndZoneView : Component
     public Vector3 ZoneMiddle;
     public float ZoneBottom;
 
-    /// <summary>The stretch across the end zone that must stay in sight: all the row's slide, and in a narrow window the row's own width.</summary>
+    /// <summary>The stretch across the end zone that must stay in sight: all the row's slide.</summary>
     public (Vector3 From, Vector3 To) RowSpan;
-    public (Vector3 From, Vector3 To) NarrowRowSpan;
+
+    /// <summary>
+    /// The sliding row, half its width with room at its ends, and the depth of its front, where the
+    /// blocks and their names are nearest and widest on the screen: what a narrow window keeps in sight.
+    /// </summary>
+    public SceneObject Row = null!;
+    public float RowHalfWidth;
+    public float RowFrontZ;
 
     private (Vector3 From, Vector3 To)? _raceSpan;
     private float _eased;
@@ -71,7 +81,7 @@ public sealed class EndZoneView : Component
         var weight = _eased * _eased * (3f - 2f * _eased);
         var rotation = EulerAngles.ToQuaternion(FrameAngles);
         var screen = WindowSize.Of(Input);
-        var across = UiElement.IsNarrow(screen) ? NarrowRowSpan : RowSpan;
+        var across = UiElement.IsNarrow(screen) ? RowAndRunner() : RowSpan;
         var high = MathF.Max(LeastSpan, Player.Owner.Position.Y + AboveRunner - ZoneBottom) / (1f - HudShare);
         var wide = (across.To.X - across.From.X) / (1f - 2f * SideRoom);
         var span = MathF.Max(high, wide * screen.Y / screen.X);
@@ -79,6 +89,14 @@ public sealed class EndZoneView : Component
         var distance = span * 0.5f / MathF.Tan(float.DegreesToRadians(View.FieldOfView) * 0.5f);
         View.Framing = new CameraFraming(middle - Vector3.Transform(Vector3.UnitZ, rotation) * distance, rotation, weight);
         View.KeepInView = across;
+    }
+
+    private (Vector3 From, Vector3 To) RowAndRunner()
+    {
+        var (row, runner) = (Row.Position.X, Player.Owner.Position.X);
+        var from = MathF.Min(row - RowHalfWidth, runner - RunnerRoom);
+        var to = MathF.Max(row + RowHalfWidth, runner + RunnerRoom);
+        return (ZoneMiddle with { X = from, Z = RowFrontZ }, ZoneMiddle with { X = to, Z = RowFrontZ });
     }
 
     // The dance view leaves the camera at its own sideways and forward place for good.

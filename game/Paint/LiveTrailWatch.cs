@@ -10,7 +10,6 @@ namespace Brushfall.Game.Paint;
 /// </summary>
 public sealed class LiveTrailWatch : Component
 {
-    private const string ObjectName = "LiveTrails";
     private static readonly EngineLocal<LiveTrailWatch> _watch = new();
 
     private readonly List<Component> _followers = [];
@@ -19,13 +18,7 @@ public sealed class LiveTrailWatch : Component
     private SceneObject? _bot;
 
     /// <summary>The scene's watch, made the first time a follower asks.</summary>
-    public static LiveTrailWatch Of(GameEngine engine)
-    {
-        if (_watch.In(engine) is { IsDestroyed: false } held) return held;
-        var watch = engine.CreateObject(ObjectName).AddComponent<LiveTrailWatch>();
-        _watch.Set(engine, watch);
-        return watch;
-    }
+    public static LiveTrailWatch Of(GameEngine engine) => SceneService.Of(engine, _watch);
 
     /// <summary>Keeps <paramref name="follower"/> up to date from its first late frame on; a follower joins at its start.</summary>
     public void Follow<T>(T follower) where T : Component, ILiveTrailFollower

@@ -34,13 +34,11 @@ public sealed class BlockTrap : Component
         player = Runner.Player.FindRoot()!;
         playerBot = Runner.Bot.FindRoot()!;
         parentObj = Owner.Parent ?? Owner;
+        BlockTrapKeys.Of(Engine).Add(this);
     }
 
-    // The trap sleeps while its holder is off, so holding Q only ever finds the holder on.
-    protected override void OnFrame()
-    {
-        if (Input.IsKeyHeld(Key.Q)) parentObj.SetActive(true);
-    }
+    /// <summary>Each frame while Q is held. The trap sleeps while its holder is off, so this only ever finds the holder on.</summary>
+    internal void WakeHolder() => parentObj.SetActive(true);
 
     protected override void OnVolumeEnter(Collider other)
     {

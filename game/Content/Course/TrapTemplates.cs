@@ -36,8 +36,8 @@ internal static class TrapTemplates
     public static SceneObject Spring(CourseEffects fx, RunnerPoints respawn)
     {
         var trap = new SceneObject("SpringTrap");
-        // Solid and on a body of its own, so a runner's touch is a contact and a patrol may carry it.
-        trap.AddComponent(new Body { IsKinematic = true, UseGravity = false });
+        // A plain solid with no body: a runner's touch is still a contact and a patrol still carries
+        // it, and a trap standing in paint is not paired with the paint every physics step.
         trap.AddComponent(new BoxCollider { Size = new Vector3(1.8f, 1.2f, 1.6f) });
         trap.AddComponent(new SpringTrap
         {

@@ -1,7 +1,9 @@
 using Brushfall.App.Cli;
 using Brushfall.App.Hosting;
 using Brushfall.App.Tests.Support;
+using System.Numerics;
 using Brushfall.Engine;
+using Brushfall.Engine.Rendering;
 using Brushfall.Game.Flow;
 using RlColor = Raylib_cs.Color;
 
@@ -47,6 +49,35 @@ public class FrameRendererTests
         Assert.True(far < full.Width * full.Height / 16 / 20, $"{far} of {full.Width * full.Height / 16} pixels differ");
         Assert.True(half.Count(IsWhite, 420, 20, 860, 120) > 1500, "the title is missing at the top");
     }
+
+    [WindowTheory]
+    [InlineData(100)]
+    [InlineData(50)]
+    public void The_sky_fills_only_what_the_shapes_leave_uncovered_lighter_at_the_top(int renderScale)
+    {
+        using var folder = new TempFolder();
+        SharedWindow.Ensure();
+        var engine = new GameEngine(new EngineOptions());
+        var camera = engine.CreateObject("Main Camera");
+        camera.LocalPosition = new Vector3(0f, 0f, -10f);
+        camera.AddComponent<Camera>().Background = Color.FromBytes(40, 60, 120);
+        var box = engine.CreateObject("Box").AddComponent(new MeshRenderer { Shape = MeshShape.Cube, Size = new Vector3(3f) });
+        box.Material.Color = new Color(0.9f, 0.1f, 0.1f);
+        box.Material.Lit = false;
+        engine.Prefs.SetInt(PrefKeys.RenderScale, renderScale);
+
+        Assert.Equal(ExitCodes.Ok, WindowRunner.RunFrames(new LaunchOptions { Frames = 3, Screenshot = folder.File("sky.png") }, engine));
+        var picture = Picture.Load(folder.File("sky.png"));
+        int w = picture.Width, h = picture.Height;
+        var top = picture[20, 4];
+        var bottom = picture[20, h - 4];
+        // The sky is paler than the background up top and a little darker at the bottom.
+        Assert.True(top.B > 135 && top.R > 55, $"top {top}");
+        Assert.True(bottom.B < 120 && bottom.B > 100, $"bottom {bottom}");
+        Assert.True(IsRed(picture[w / 2, h / 2]), $"the box is hidden: {picture[w / 2, h / 2]}");
+    }
+
+    private static bool IsRed(RlColor c) => c.R > 200 && c.G < 60 && c.B < 60;
 
     private static Picture Shot(string path, int renderScale)
     {
