@@ -237,6 +237,7 @@ public sealed class GameEngine
         // so a race plays the same wherever it comes in a session.
         _accumulator = 0d;
         Scene.Clear();
+        ForgetSceneLocals();
         try
         {
             next.Build(this);
@@ -291,4 +292,11 @@ public sealed class GameEngine
     internal object? GetLocal(object key) => _locals.GetValueOrDefault(key);
 
     internal void SetLocal(object key, object? value) => _locals[key] = value;
+
+    // What the scene that went kept for itself would hold it, and all it points to, until replaced.
+    private void ForgetSceneLocals()
+    {
+        foreach (var (key, value) in _locals)
+            if (value is ISceneLocal or Component { IsDestroyed: true }) _locals.Remove(key);
+    }
 }

@@ -47,7 +47,12 @@ internal sealed class CourseView
     {
         fresh = false;
         var root = engine.Find(ObjectNames.Player);
-        if (root == null || root.GetComponent<PlayerController>() is not { } controller) return false;
+        if (root == null || root.GetComponent<PlayerController>() is not { } controller)
+        {
+            // Off the race, what was seen of the last one would hold its whole scene.
+            if (_root != null) Forget();
+            return false;
+        }
         if (root != _root)
         {
             _root = root;
@@ -64,13 +69,29 @@ internal sealed class CourseView
         return Brush != null && GameManager.instance.Exists();
     }
 
-    private void Gather(GameEngine engine)
+    private void Forget()
+    {
+        _root = null;
+        Controller = null!;
+        Movement = null!;
+        Body = null!;
+        Brush = null;
+        Race = null!;
+        Clear();
+    }
+
+    private void Clear()
     {
         Paint.Clear();
         Hazards.Clear();
         Pickups.Clear();
         Stages.Clear();
         StageRow = null;
+    }
+
+    private void Gather(GameEngine engine)
+    {
+        Clear();
         Race = GameManager.instance;
         foreach (var root in engine.SceneRoots) Visit(root);
         Stages.Sort((a, b) => RankOf(b).CompareTo(RankOf(a)));

@@ -78,18 +78,25 @@ internal sealed class PathPlanner
         _brush = new Vector2(brush.X - body.X, brush.Y - body.Y);
         _powered = view.Runner.Tag == Tags.PoweredPlayer;
         Gather(view);
-        if (_hazardCount == 0 && _pickupCount == 0) return (rest, false);
+        var choice = _hazardCount == 0 && _pickupCount == 0 ? (rest, false) : Choose(body.X, rest, greed, brakes);
+        // Kept on, what was near would hold its whole scene after the scene is gone.
+        Array.Clear(_hazards, 0, _hazardCount);
+        Array.Clear(_pickups, 0, _pickupCount);
+        return choice;
+    }
 
+    private (float TargetX, bool Brake) Choose(float bodyX, float rest, float greed, bool brakes)
+    {
         var lane = CourseLayout.PlayerLane;
-        var bestX = body.X;
+        var bestX = bodyX;
         var bestBrake = 0f;
         var best = float.MaxValue;
         foreach (var brake in BrakeChoices)
         {
             for (var i = -1; i < Choices; i++)
             {
-                var x = i < 0 ? body.X : lane.MinX + lane.Width * i / (Choices - 1);
-                var cost = Rollout(x, brake, rest, greed, out var hit) + 0.02f * MathF.Abs(x - body.X);
+                var x = i < 0 ? bodyX : lane.MinX + lane.Width * i / (Choices - 1);
+                var cost = Rollout(x, brake, rest, greed, out var hit) + 0.02f * MathF.Abs(x - bodyX);
                 if (cost < best)
                 {
                     (best, bestX, bestBrake) = (cost, x, brake);

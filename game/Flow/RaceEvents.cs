@@ -6,7 +6,7 @@ namespace Brushfall.Game.Flow;
 /// knock-outs and teleports, the finish line's arrivals. A scene load starts a fresh set,
 /// so a component of a level scene subscribes in its start hook and is let go with its scene.
 /// </summary>
-public sealed class RaceEvents
+public sealed class RaceEvents : ISceneLocal
 {
     private static readonly EngineLocal<RaceEvents> _current = new();
 

@@ -10,7 +10,7 @@ namespace Brushfall.Game.Flow;
 /// Components reach it as they reach the race state, through <see cref="Player"/> and
 /// <see cref="Bot"/>; a new level's runner is looked up afresh once the old root is gone.
 /// </summary>
-public sealed class Runner
+public sealed class Runner : ISceneLocal
 {
     private static readonly EngineLocal<Runner> _player = new();
     private static readonly EngineLocal<Runner> _bot = new();

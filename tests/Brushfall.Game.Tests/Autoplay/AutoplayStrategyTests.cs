@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Brushfall.Engine.Input;
 using Brushfall.Game.Autoplay;
 using Brushfall.Game.Content;
@@ -37,6 +38,28 @@ public class AutoplayStrategyTests
         Assert.Equal(lifts, seen.Phases.Contains(TouchPhase.Ended));
         Assert.Empty(engine.MemoryLog().Errors);
     }
+
+    [Fact]
+    public void A_race_left_for_the_menus_is_held_by_nothing_the_scripted_player_included()
+    {
+        var engine = TestEngine.Create(seed: 2);
+        engine.Input.Source = new Autoplayer(engine, seed: 2, AutoplayStrategy.Skilled);
+        BrushfallGame.Install(engine, new GameLaunch(Level: 3, StartRace: true));
+        // Far enough in for traps and pickups to be near the runner when it plans.
+        engine.RunSeconds(6f);
+        var race = Weakly(engine.Find(ObjectNames.GameController)!);
+
+        engine.Scenes.Load(SceneNames.LevelSelect);
+        engine.RunFrames(3);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        Assert.False(race.IsAlive, "the race's scene is still held");
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static WeakReference Weakly(object o) => new(o);
 
     [Fact]
     public void Strategies_are_known_by_their_command_line_names_and_nothing_else()
