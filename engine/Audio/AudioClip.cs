@@ -16,6 +16,12 @@ public sealed class AudioClip(string name, float seconds, Func<int, ClipSamples>
     private readonly Func<int, ClipSamples> _render = render;
     private readonly ConcurrentDictionary<int, Rendering> _byRate = new();
 
+    /// <summary>Clips made in the background so far: each leaves its render's buffers for the collector.</summary>
+    public static int MadeInBackground => ClipMaker.Made;
+
+    /// <summary>True while a clip is being made in the background or waits to be.</summary>
+    public static bool MakingInBackground => ClipMaker.Busy;
+
     public string Name { get; } = name;
     public float Duration { get; } = seconds;
     public bool Stereo { get; } = stereo;

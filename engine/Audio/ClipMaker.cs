@@ -11,6 +11,20 @@ internal static class ClipMaker
     private static readonly Queue<Lazy<ClipSamples>> Soon = new();
     private static readonly Queue<Lazy<ClipSamples>> Idle = new();
     private static bool _started;
+    private static bool _making;
+    private static int _made;
+
+    /// <summary>Clips made (or failed) so far.</summary>
+    public static int Made => Volatile.Read(ref _made);
+
+    /// <summary>True while a clip is being made or waits to be.</summary>
+    public static bool Busy
+    {
+        get
+        {
+            lock (Gate) return _making || Soon.Count > 0 || Idle.Count > 0;
+        }
+    }
 
     public static void Make(Lazy<ClipSamples> clip, bool idle)
     {
@@ -35,6 +49,7 @@ internal static class ClipMaker
             {
                 while (Soon.Count == 0 && Idle.Count == 0) Monitor.Wait(Gate);
                 clip = Soon.Count > 0 ? Soon.Dequeue() : Idle.Dequeue();
+                _making = true;
             }
             try
             {
@@ -43,6 +58,11 @@ internal static class ClipMaker
             catch (Exception)
             {
                 // A clip that fails keeps its fault for whoever asks for it next; it must not end the run here.
+            }
+            lock (Gate)
+            {
+                _making = false;
+                _made++;
             }
         }
     }

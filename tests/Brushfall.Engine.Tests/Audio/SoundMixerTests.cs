@@ -181,6 +181,32 @@ public class SoundMixerTests
     }
 
     [Fact]
+    public void Mixing_allocates_nothing_once_its_clips_are_made()
+    {
+        var wide = new AudioClip("wide", 0.5f, rate => ClipSamples.Pack(new float[rate / 2], Enumerable.Repeat(0.1f, rate / 2).ToArray()), stereo: true);
+        var blip = Steady("blip", 0.2f, 0.05f);
+        var music = _mixer.CreateVoice();
+        var effects = _mixer.CreateVoice();
+        var block = new float[2 * 64];
+        music.Play(wide, loop: true, level: 1f);
+        effects.PlayOnce(blip, 1f, 0.5f, polyphony: 2);
+        _mixer.Render(block);
+
+        var allocated = SteadyAllocation.Least(3, () =>
+        {
+            for (var i = 0; i < 40; i++)
+            {
+                music.SetLevel(i % 2 == 0 ? 0.5f : 1f);
+                if (i % 10 == 0) music.CrossfadeTo(wide, loop: true, seconds: 0.01f);
+                effects.PlayOnce(blip, 1f, -0.5f, polyphony: 2);
+                _mixer.Render(block);
+            }
+        });
+
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
     public void A_clip_is_made_once_at_each_rate_and_only_when_a_mixer_asks()
     {
         var made = 0;
