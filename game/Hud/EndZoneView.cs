@@ -6,10 +6,11 @@ namespace Brushfall.Game.Hud;
 /// Once the player's runner is past the finish line, the drawn view eases back to take in the
 /// runner and the stage row below it together, as wide as the row slides, and closes in as the
 /// runner comes down, so the player sees the row move while hovering and where the runner lands.
-/// A narrow window keeps only the row's own width and the runner in sight, and slides with the row
-/// where it would leave the picture: taking in its whole slide there leaves the stages too small to read. The foot of the view
-/// stays just below the stages, so a tall window's spare height goes above them, round the runner;
-/// while a hint card stands at the foot of the screen the stages are kept above it.
+/// A narrow window keeps only the row's own width and the runner in sight, and slides with the
+/// row where it would leave the picture: taking in its whole slide there leaves the stages too
+/// small to read. The foot of the view stays just below the stages, so a tall window's spare
+/// height goes above them, round the runner; while a hint card stands at the foot of the screen
+/// the stages are kept above it.
 /// The win's dance view takes over from it, seen a little higher in a narrow window. Only the
 /// picture moves: the camera object follows as it always does.
 /// </summary>
@@ -94,18 +95,16 @@ public sealed class EndZoneView : Component
         var screen = WindowSize.Of(Input);
         var across = UiElement.IsNarrow(screen) ? RowAndRunner() : RowSpan;
         // The card comes and goes at once when its hint changes or the runner lands: the view glides after it.
-        _foot = MoveTowards(_foot, FootShare(screen), Time.DeltaTime / FootEaseSeconds);
-        var foot = _foot;
-        var high = MathF.Max(LeastSpan, Player.Owner.Position.Y + AboveRunner - ZoneBottom) / (1f - HudShare - foot);
+        var step = Time.DeltaTime / FootEaseSeconds;
+        _foot += Math.Clamp(FootShare(screen) - _foot, -step, step);
+        var high = MathF.Max(LeastSpan, Player.Owner.Position.Y + AboveRunner - ZoneBottom) / (1f - HudShare - _foot);
         var wide = (across.To.X - across.From.X) / (1f - 2f * SideRoom);
         var span = MathF.Max(high, wide * screen.Y / screen.X);
-        var middle = ZoneMiddle with { Y = ZoneBottom + span * (0.5f - foot) };
+        var middle = ZoneMiddle with { Y = ZoneBottom + span * (0.5f - _foot) };
         var distance = span * 0.5f / MathF.Tan(float.DegreesToRadians(View.FieldOfView) * 0.5f);
         View.Framing = new CameraFraming(middle - Vector3.Transform(Vector3.UnitZ, rotation) * distance, rotation, weight);
         View.KeepInView = across;
     }
-
-    private static float MoveTowards(float from, float to, float step) => from < to ? MathF.Min(to, from + step) : MathF.Max(to, from - step);
 
     /// <summary>How much of the screen's height the foot card covers, as it fades.</summary>
     private float FootShare(Vector2 screen)
