@@ -56,7 +56,8 @@ public sealed class LevelScene(int level, GameLaunch launch)
         var screens = canvas.GetComponent<EndScreen>()!;
         (screens.StartY, screens.LineY) = (data.Player.Start.Y, data.Finish.LineY);
         if (launch.Tutorial && engine.Prefs.GetInt(PrefKeys.TutorialDone) != 1)
-            TutorialBuilder.Build(canvas, player.GetComponent<PlayerController>()!, courseObjects, data.Finish.LineY, canvas.FindInSubtree("RivalMarker"));
+            camera.Owner.GetComponent<EndZoneView>()!.FootCard =
+                TutorialBuilder.Build(canvas, player.GetComponent<PlayerController>()!, courseObjects, data.Finish.LineY, canvas.FindInSubtree("RivalMarker"));
 
         engine.Add(endPoint);
         engine.Add(camera.danceView);

@@ -18,7 +18,8 @@ internal static class TutorialBuilder
     private static readonly Color Gold = Color.FromBytes(255, 196, 40);
     private const int Order = 16;
 
-    public static void Build(SceneObject canvas, PlayerController player, SceneObject courseObjects, float finishY, SceneObject? rivalMarker)
+    /// <summary>The first race's hints on <paramref name="canvas"/>; returns the card's backing, which stands at the foot of the screen.</summary>
+    public static UiElement Build(SceneObject canvas, PlayerController player, SceneObject courseObjects, float finishY, SceneObject? rivalMarker)
     {
         var root = canvas.AddChild(new SceneObject("Tutorial"));
         var card = root.AddChild(new SceneObject("HintCard"));
@@ -62,6 +63,7 @@ internal static class TutorialBuilder
             Pointer = pointer,
             RivalMarker = rivalMarker,
         });
+        return backing;
     }
 
     private static SceneObject[] InPlayersLane<T>(SceneObject root) where T : Component

@@ -6,9 +6,11 @@ namespace Brushfall.Game.Hud;
 /// Once the player's runner is past the finish line, the drawn view eases back to take in the
 /// runner and the stage row below it together, as wide as the row slides, and closes in as the
 /// runner comes down, so the player sees the row move while hovering and where the runner lands.
-/// A narrow window keeps only the row's own width and the runner in sight, and slides with the row
-/// where it would leave the picture: taking in its whole slide there leaves the stages too small to read. The foot of the view
-/// stays just below the stages, so a tall window's spare height goes above them, round the runner.
+/// A narrow window keeps only the row's own width and the runner in sight, and slides with the
+/// row where it would leave the picture: taking in its whole slide there leaves the stages too
+/// small to read. The foot of the view stays just below the stages, so a tall window's spare
+/// height goes above them, round the runner; while a hint card stands at the foot of the screen
+/// the stages are kept above it.
 /// The win's dance view takes over from it, seen a little higher in a narrow window. Only the
 /// picture moves: the camera object follows as it always does.
 /// </summary>
@@ -27,6 +29,12 @@ public sealed class EndZoneView : Component
 
     /// <summary>Room kept at either side of what must stay in sight, as a share of the view's width.</summary>
     private const float SideRoom = 0.05f;
+
+    /// <summary>The most of the screen a foot card may push the stages up by, so the runner keeps room above them.</summary>
+    private const float MostFootShare = 0.35f;
+
+    /// <summary>How long the view takes to make room for the foot card, or give it back, all the way.</summary>
+    private const float FootEaseSeconds = 0.6f;
 
     /// <summary>The top of the screen that the race's map and buttons take, kept clear of the runner.</summary>
     private const float HudShare = 0.15f;
@@ -59,8 +67,12 @@ public sealed class EndZoneView : Component
     public float RowHalfWidth;
     public float RowFrontZ;
 
+    /// <summary>A card that may stand at the foot of the screen over the end zone (the first race's hint).</summary>
+    public UiElement? FootCard;
+
     private (Vector3 From, Vector3 To)? _raceSpan;
     private float _eased;
+    private float _foot;
     private bool _released;
 
     protected override void OnStart() => _raceSpan = View.KeepInView;
@@ -82,13 +94,24 @@ public sealed class EndZoneView : Component
         var rotation = EulerAngles.ToQuaternion(FrameAngles);
         var screen = WindowSize.Of(Input);
         var across = UiElement.IsNarrow(screen) ? RowAndRunner() : RowSpan;
-        var high = MathF.Max(LeastSpan, Player.Owner.Position.Y + AboveRunner - ZoneBottom) / (1f - HudShare);
+        // The card comes and goes at once when its hint changes or the runner lands: the view glides after it.
+        var step = Time.DeltaTime / FootEaseSeconds;
+        _foot += Math.Clamp(FootShare(screen) - _foot, -step, step);
+        var high = MathF.Max(LeastSpan, Player.Owner.Position.Y + AboveRunner - ZoneBottom) / (1f - HudShare - _foot);
         var wide = (across.To.X - across.From.X) / (1f - 2f * SideRoom);
         var span = MathF.Max(high, wide * screen.Y / screen.X);
-        var middle = ZoneMiddle with { Y = ZoneBottom + span * 0.5f };
+        var middle = ZoneMiddle with { Y = ZoneBottom + span * (0.5f - _foot) };
         var distance = span * 0.5f / MathF.Tan(float.DegreesToRadians(View.FieldOfView) * 0.5f);
         View.Framing = new CameraFraming(middle - Vector3.Transform(Vector3.UnitZ, rotation) * distance, rotation, weight);
         View.KeepInView = across;
+    }
+
+    /// <summary>How much of the screen's height the foot card covers, as it fades.</summary>
+    private float FootShare(Vector2 screen)
+    {
+        if (FootCard is not { Owner.ActiveInHierarchy: true } card || card.EffectiveAlpha <= 0f) return 0f;
+        var top = card.ScreenRect(screen).Position.Y;
+        return Math.Clamp(1f - top / screen.Y, 0f, MostFootShare) * card.EffectiveAlpha;
     }
 
     private (Vector3 From, Vector3 To) RowAndRunner()

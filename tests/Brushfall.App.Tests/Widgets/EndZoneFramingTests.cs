@@ -18,7 +18,8 @@ namespace Brushfall.App.Tests.Widgets;
 
 /// <summary>
 /// The end zone as the player sees it, hovering over the sliding row and after the drop: the
-/// row is stopped at one end of its slide, where a narrow window once lost its end block.
+/// row is stopped at one end of its slide, where a narrow window once lost its end block. On a
+/// first race the hint card stands at the foot of the screen, and the row must stand above it.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public class EndZoneFramingTests
@@ -31,17 +32,18 @@ public class EndZoneFramingTests
     /// <summary>How far above the stages the finger lets go, so the runner hovers low down, where the view is narrowest.</summary>
     private const float HoverHeight = 7.5f;
 
-    public static TheoryData<float, float, bool> Windows => new()
+    public static TheoryData<float, float, bool, bool> Windows => new()
     {
-        { 400f, 700f, false }, { 400f, 700f, true },
-        { 300f, 900f, false }, { 300f, 900f, true },
-        { 1280f, 720f, false }, { 1280f, 720f, true },
-        { 1920f, 1080f, true },
+        { 400f, 700f, false, false }, { 400f, 700f, true, false },
+        { 300f, 900f, false, false }, { 300f, 900f, true, false },
+        { 1280f, 720f, false, false }, { 1280f, 720f, true, false },
+        { 1920f, 1080f, true, false },
+        { 400f, 700f, false, true }, { 400f, 700f, true, true }, { 1280f, 720f, true, true },
     };
 
     [WindowTheory]
     [MemberData(nameof(Windows))]
-    public void Every_stage_and_its_name_stay_inside_the_window_with_the_row_at_either_end_of_its_slide(float width, float height, bool right)
+    public void Every_stage_and_its_name_stay_inside_the_window_with_the_row_at_either_end_of_its_slide(float width, float height, bool right, bool hint)
     {
         SharedWindow.Ensure();
         using var text = new TextPainter();
@@ -50,7 +52,7 @@ public class EndZoneFramingTests
         var held = new InputFrame { Touch = new Touch(TouchPhase.Stationary, default, default), ScreenSize = screen };
         var input = new ScriptedInput { Next = held };
         var engine = new GameEngine(new EngineOptions { Seed = 3, Log = new MemoryLog(), Analytics = new MemoryAnalytics(), Input = input });
-        BrushfallGame.Install(engine, new GameLaunch(1, StartRace: true));
+        BrushfallGame.Install(engine, new GameLaunch(1, StartRace: true, Tutorial: hint));
         Run(engine, 2);
         var player = engine.Find(ObjectNames.Player)!;
         var controller = player.GetComponent<PlayerController>()!;
@@ -64,13 +66,15 @@ public class EndZoneFramingTests
 
         // Hovering in the last paint once the view has eased over.
         Run(engine, 90);
-        var where = $"{width} x {height}, row at the {(right ? "right" : "left")}, runner at {player.Position.Y - stageTop:0.0} above";
-        AssertRowInside(engine, screen, words, $"{where}, hovering", namesShown: true);
+        var where = $"{width} x {height}{(hint ? " with the hint" : "")}, row at the {(right ? "right" : "left")}, runner at {player.Position.Y - stageTop:0.0} above";
+        var card = engine.Find("HintCard")?.FindInSubtree("Backing")?.GetComponent<Image>();
+        Assert.Equal(hint, card != null);
+        AssertRowInside(engine, card, screen, words, $"{where}, hovering", namesShown: true);
 
         input.Next = held;
         // The moment it comes to rest, before the win's close-up takes over.
         RunUntil(engine, () => controller.finalStop, "a landing");
-        AssertRowInside(engine, screen, words, $"{where}, landed", namesShown: false);
+        AssertRowInside(engine, card, screen, words, $"{where}, landed", namesShown: false);
     }
 
     private static void Run(GameEngine engine, int frames)
@@ -87,8 +91,11 @@ public class EndZoneFramingTests
         }
     }
 
-    private static void AssertRowInside(GameEngine engine, Vector2 screen, WordsFit words, string where, bool namesShown)
+    /// <summary>Every block and shown name of the row inside the window, above the foot <paramref name="card"/> while it shows.</summary>
+    private static void AssertRowInside(GameEngine engine, Image? card, Vector2 screen, WordsFit words, string where, bool namesShown)
     {
+        var shown = card is { Owner.ActiveInHierarchy: true, EffectiveAlpha: > 0f };
+        var clear = screen with { Y = shown ? WidgetLayout.Place(card!, screen, null)!.Value.Position.Y : screen.Y };
         var view = ViewCamera.From(engine.FindFirst<Camera>()!, screen.X / screen.Y);
         foreach (var rank in RankTable.Ranks)
         {
@@ -98,12 +105,12 @@ public class EndZoneFramingTests
             {
                 var sign = new Vector3((corner & 1) == 0 ? -1f : 1f, (corner & 2) == 0 ? -1f : 1f, (corner & 4) == 0 ? -1f : 1f);
                 var p = view.Project(block.Position + half * sign, screen);
-                Assert.True(p is { X: >= 0f, Y: >= 0f } q && q.X <= screen.X && q.Y <= screen.Y, $"{where}: a corner of {rank}'s block is at {p}");
+                Assert.True(p is { X: >= 0f, Y: >= 0f } q && q.X <= clear.X && q.Y <= clear.Y, $"{where}: a corner of {rank}'s block is at {p}");
             }
             var label = block.FindInSubtree("StageName")!.GetComponent<TextLabel>()!;
             if (!namesShown && !label.Owner.ActiveInHierarchy) continue;
             var name = words.Covered(label, screen, view);
-            Assert.True(name is { } r && r.Position.X >= 0f && r.Position.Y >= 0f && r.Position.X + r.Size.X <= screen.X && r.Position.Y + r.Size.Y <= screen.Y,
+            Assert.True(name is { } r && r.Position.X >= 0f && r.Position.Y >= 0f && r.Position.X + r.Size.X <= clear.X && r.Position.Y + r.Size.Y <= clear.Y,
                 $"{where}: \"{rank}\" covers {name}");
             Assert.True(name.Value.Size.Y >= ReadableName, $"{where}: \"{rank}\" is {name.Value.Size.Y} px tall");
         }
