@@ -10,7 +10,8 @@ namespace Brushfall.App.Hosting;
 internal static partial class Display
 {
     // A display that has just lost its last client starts afresh, and turns away whoever connects
-    // in that moment; so it is asked a few times, and the connection is then held for good.
+    // in that moment; so it is asked a few times, and the connection is then held until the
+    // window library has one of its own.
     private const int Attempts = 4;
     private static readonly TimeSpan Pause = TimeSpan.FromMilliseconds(150);
     private static readonly Lock Asking = new();
@@ -21,6 +22,17 @@ internal static partial class Display
     /// library connects; 0 until <see cref="Unavailable"/> has found the display.
     /// </summary>
     public static nint Held => _held;
+
+    /// <summary>Closes the held connection, once the window is open: it keeps what asking the driver made, several MB.</summary>
+    public static void Release()
+    {
+        lock (Asking)
+        {
+            if (_held == 0) return;
+            _ = XCloseDisplay(_held);
+            _held = 0;
+        }
+    }
 
     /// <summary>Why no window can be opened here, or null when one can.</summary>
     public static string? Unavailable()
@@ -75,4 +87,7 @@ internal static partial class Display
 
     [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
     private static partial nint XOpenDisplay(string name);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XCloseDisplay(nint display);
 }

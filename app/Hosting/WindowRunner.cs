@@ -33,6 +33,7 @@ internal static class WindowRunner
         var font = TextPainter.StartFont();
         if (!(options.WindowSize is var (w, h) ? Open(w, h) : Open())) return NoWindow(Display.NotOpened("the window library could not open it"));
         WindowGuard.ReportOpened();
+        Display.Release();
 
         // Up at once: the sound, the game and the renderer are made behind it.
         OpeningPicture.Show();
