@@ -30,6 +30,7 @@ internal sealed class FrameRenderer : IDisposable
     private readonly WidgetPass _widgets;
     private readonly ScaledTarget _target = new();
     private readonly Backdrop _backdrop = new();
+    private int _loads;
 
     /// <summary>A renderer whose text is in the game font, made now or taken from <paramref name="font"/>, started ahead.</summary>
     public FrameRenderer(Task<FontSheets?>? font = null)
@@ -51,6 +52,9 @@ internal sealed class FrameRenderer : IDisposable
     /// <summary>The textures the pictures drawn in code are painted into.</summary>
     public SpriteTextures Pictures => _spriteTextures;
 
+    /// <summary>The words that stay the same, painted once to be copied.</summary>
+    public LabelCache Labels => _widgets.Labels;
+
     /// <summary>
     /// Draws the frame, the scene at <paramref name="scale"/> of the window's pixels on each side and the
     /// interface at all of them, with a <paramref name="ghost"/> runner beside the race if one runs.
@@ -58,6 +62,11 @@ internal sealed class FrameRenderer : IDisposable
     public void Draw(GameEngine engine, float scale = 1f, GhostFigure? ghost = null)
     {
         Counters.Clear();
+        if (engine.Scenes.LoadCount != _loads)
+        {
+            _loads = engine.Scenes.LoadCount;
+            _widgets.SceneChanged();
+        }
         var screen = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         _scene.Collect(engine);
         if (ghost is { } figure) _scene.CollectGhost(figure.Runner, figure.Shift);
@@ -109,6 +118,7 @@ internal sealed class FrameRenderer : IDisposable
 
     public void Dispose()
     {
+        _widgets.Dispose();
         _target.Dispose();
         _backdrop.Dispose();
         _spriteTextures.Dispose();

@@ -31,8 +31,12 @@ internal sealed class SpriteTextures(SpriteBook book) : IDisposable
     /// <summary>The square texture of <paramref name="name"/> for the 3D scene (a plain rounded box for none); paints it on first use, so call it outside any 3D pass.</summary>
     public Texture2D Get(string? name) => Get(name, WorldSize, WorldSize);
 
-    /// <summary>The texture of <paramref name="name"/> laid out to <paramref name="width"/> by <paramref name="height"/> pixels.</summary>
-    public Texture2D Get(string? name, int width, int height)
+    /// <summary>
+    /// The texture of <paramref name="name"/> laid out to <paramref name="width"/> by <paramref name="height"/> pixels,
+    /// read texel for texel where it is <paramref name="sharp"/> (drawn at its own size on whole pixels, where
+    /// blending neighbours gives the same pixels at a higher price), else blended between texels.
+    /// </summary>
+    public Texture2D Get(string? name, int width, int height, bool sharp = false)
     {
         var key = (name ?? "", Math.Max(1, width), Math.Max(1, height));
         if (!_textures.TryGetValue(key, out var entry))
@@ -42,6 +46,11 @@ internal sealed class SpriteTextures(SpriteBook book) : IDisposable
             _textures[key] = entry;
         }
         entry.Used = ++_uses;
+        if (entry.Sharp != sharp)
+        {
+            entry.Sharp = sharp;
+            Raylib.SetTextureFilter(entry.Target.Texture, sharp ? TextureFilter.Point : TextureFilter.Bilinear);
+        }
         return entry.Target.Texture;
     }
 
@@ -52,6 +61,16 @@ internal sealed class SpriteTextures(SpriteBook book) : IDisposable
     private RenderTexture2D Paint(string? name, int width, int height)
     {
         Paintings++;
+        var target = BeginPremultiplied(width, height);
+        book.Draw(name, new Rectangle(0, 0, width, height), new RlColor(255, 255, 255, 255));
+        EndPremultiplied();
+        Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+        return target;
+    }
+
+    /// <summary>A clear render target of that size, open for drawing whose colour comes out premultiplied; close it with <see cref="EndPremultiplied"/>.</summary>
+    public static RenderTexture2D BeginPremultiplied(int width, int height)
+    {
         var target = Raylib.LoadRenderTexture(width, height);
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(new RlColor(0, 0, 0, 0));
@@ -61,11 +80,13 @@ internal sealed class SpriteTextures(SpriteBook book) : IDisposable
         // Colour blends as it would on screen while cover adds up, which leaves the colour premultiplied.
         Rlgl.SetBlendFactorsSeparate(SourceAlpha, OneMinusSourceAlpha, One, OneMinusSourceAlpha, Add, Add);
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);
-        book.Draw(name, new Rectangle(0, 0, width, height), new RlColor(255, 255, 255, 255));
+        return target;
+    }
+
+    public static void EndPremultiplied()
+    {
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
-        Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
-        return target;
     }
 
     private void Evict()
@@ -87,5 +108,6 @@ internal sealed class SpriteTextures(SpriteBook book) : IDisposable
     {
         public RenderTexture2D Target { get; } = target;
         public long Used { get; set; }
+        public bool Sharp { get; set; }
     }
 }

@@ -15,14 +15,14 @@ internal static class ButtonPainter
     private const float Roundness = 0.45f;
     private static readonly RlColor Ink = new(40, 30, 70, 255);
 
-    public static void Draw(Button button, Rectangle area, float alpha, float scale, TextPainter text, Vector2 pointer, bool pointerDown)
+    public static void Draw(Button button, Rectangle area, float alpha, float scale, LabelCache text, Vector2 pointer, bool pointerDown)
     {
         if (button.Color.A <= 0f && button.Label.Length == 0) return;
         if (Covers(area))
         {
             // A control over the whole screen is a veil to click anywhere on, with no lip or gloss to show.
             Raylib.DrawRectangleRec(area, RayColors.From(button.Color, alpha));
-            text.DrawCentered(button.Label, new Vector2(area.X + area.Width * 0.5f, area.Y + area.Height * 0.5f),
+            text.Draw(button.Label, new Vector2(area.X + area.Width * 0.5f, area.Y + area.Height * 0.5f),
                 button.FontSize * scale, RayColors.From(button.LabelColor, alpha), Ink with { A = (byte)(255 * alpha) });
             return;
         }
@@ -43,7 +43,7 @@ internal static class ButtonPainter
         Raylib.DrawRectangleRounded(gloss, 1f, 12, new RlColor(255, 255, 255, (int)(55 * alpha)));
 
         var centre = new Vector2(face.X + face.Width * 0.5f, face.Y + face.Height * 0.5f);
-        text.DrawCentered(button.Label, centre, button.FontSize * scale, RayColors.From(button.LabelColor, alpha), default);
+        text.Draw(button.Label, centre, button.FontSize * scale, RayColors.From(button.LabelColor, alpha), default);
     }
 
     private static bool Covers(Rectangle area) =>

@@ -43,12 +43,23 @@ internal sealed unsafe class TextPainter : IDisposable
     public void DrawCentered(string text, Vector2 centre, float size, RlColor color, RlColor outline)
     {
         if (text.Length == 0 || size <= 0f) return;
+        DrawAt(text, Corner(text, centre, size), size, color, outline);
+    }
+
+    /// <summary>The whole pixel where text centred on <paramref name="centre"/> starts: so it always meets the pixel grid the same way.</summary>
+    public Vector2 Corner(string text, Vector2 centre, float size)
+    {
+        var at = centre - Measure(text, size) * 0.5f;
+        return new Vector2(MathF.Round(at.X), MathF.Round(at.Y));
+    }
+
+    /// <summary>Text whose top left is at <paramref name="at"/>, with an outline unless its alpha is 0.</summary>
+    public void DrawAt(string text, Vector2 at, float size, RlColor color, RlColor outline)
+    {
         fixed (byte* p = Encode(text))
         {
             var s = (sbyte*)p;
             var spacing = Spacing(size);
-            var at = centre - Raylib.MeasureTextEx(_font, s, size, spacing) * 0.5f;
-            at = new Vector2(MathF.Round(at.X), MathF.Round(at.Y));
             if (outline.A > 0)
             {
                 if (_outlined is { } font) Raylib.DrawTextEx(font.Outline, s, at, size, spacing, outline);
