@@ -8,6 +8,8 @@ namespace Brushfall.App.Hosting;
 /// or on Auto all of them where a graphics card draws, and under a software renderer as many
 /// as keep a frame's work inside its time: half of each side when frames run over, all of them
 /// again once the frames would fit at full size with room to spare, judged half a second at a time.
+/// A step down that buys little (where the pixels are not what a frame waits for) is taken back
+/// and not tried again for a while, so the picture is not blurred for nothing.
 /// </summary>
 internal sealed class RenderScaleChoice(bool software)
 {
@@ -22,10 +24,18 @@ internal sealed class RenderScaleChoice(bool software)
     private const double RoomUp = 0.7;
     private const int RoomyTurnsToStepUp = 4;
 
+    // A smaller size must take at least this share off a frame's work to be kept; else full size
+    // is held for this many turns before trying again.
+    private const double Gain = 0.15;
+    private const int HoldTurns = 60;
+
     private int _step;
     private double _work;
     private int _frames;
     private int _roomy;
+    private double _loadBeforeStep;
+    private int _turnsSinceStep;
+    private int _held;
 
     /// <summary>The share of each side of the window the scene is drawn at.</summary>
     public float Factor(Preferences prefs)
@@ -42,10 +52,26 @@ internal sealed class RenderScaleChoice(bool software)
         if (++_frames < FramesJudged) return;
         var load = _work / _frames / frameSeconds;
         (_work, _frames) = (0, 0);
-        if (load > Over && _step < Steps.Length - 1)
+        // The turn a step is taken in also pays for the new target, so it is judged on the next one.
+        if (_loadBeforeStep > 0 && ++_turnsSinceStep < 2) return;
+        if (_loadBeforeStep > 0)
+        {
+            var helped = load < _loadBeforeStep * (1 - Gain);
+            _loadBeforeStep = 0;
+            if (!helped)
+            {
+                _step--;
+                _held = HoldTurns;
+                return;
+            }
+        }
+        if (_held > 0) _held--;
+        if (load > Over && _step < Steps.Length - 1 && _held == 0)
         {
             _step++;
             _roomy = 0;
+            _loadBeforeStep = load;
+            _turnsSinceStep = 0;
             return;
         }
         // The pixels grow with the square of the scale; the rest of a frame's work is counted as if it did too.

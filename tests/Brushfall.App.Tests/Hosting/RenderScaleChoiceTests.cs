@@ -55,6 +55,25 @@ public class RenderScaleChoiceTests
         Assert.Equal(1f, choice.Factor(prefs));
     }
 
+    [Fact]
+    public void A_smaller_size_that_takes_nothing_off_a_frame_is_taken_back_and_seldom_tried_again()
+    {
+        var choice = new RenderScaleChoice(software: true);
+        var prefs = Prefs();
+        var halfFrames = 0;
+        const int frames = 60 * 60;
+
+        // Frames run over whatever the size, as where the pixels are not what a frame waits for.
+        for (var i = 0; i < frames; i++)
+        {
+            if (choice.Factor(prefs) < 1f) halfFrames++;
+            choice.Observe(1.2 * Frame, Frame);
+        }
+
+        Assert.Equal(1f, choice.Factor(prefs));
+        Assert.InRange(halfFrames, 1, frames / 20);
+    }
+
     [Theory]
     [InlineData(false, null, 1f)]
     [InlineData(false, 50, 0.5f)]
