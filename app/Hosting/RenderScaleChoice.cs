@@ -52,10 +52,10 @@ internal sealed class RenderScaleChoice(bool software)
         if (++_frames < FramesJudged) return;
         var load = _work / _frames / frameSeconds;
         (_work, _frames) = (0, 0);
-        // The turn a step is taken in also pays for the new target, so it is judged on the next one.
-        if (_loadBeforeStep > 0 && ++_turnsSinceStep < 2) return;
         if (_loadBeforeStep > 0)
         {
+            // The turn a step is taken in also pays for the new target, so it is judged on the next one.
+            if (++_turnsSinceStep < 2) return;
             var helped = load < _loadBeforeStep * (1 - Gain);
             _loadBeforeStep = 0;
             if (!helped)
