@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 using System.Text.Json;
 using Brushfall.App.Hosting;
@@ -12,6 +13,7 @@ namespace Brushfall.Bench;
 internal static class ProcessFigures
 {
     private const int BatchRaces = 60;
+    private const int BatchWorkers = 8;
     private const string GameFrame = "window: first game frame drawn";
     private static readonly TimeSpan Warm = TimeSpan.FromSeconds(4);
     private static readonly TimeSpan Span = TimeSpan.FromSeconds(6);
@@ -21,15 +23,21 @@ internal static class ProcessFigures
         Figure.Of("sim_realtime_factor_fresh", [.. Enumerable.Range(1, rounds).Select(FreshRaceFactor)], "x"),
     ];
 
-    /// <summary>60 level-10 races on one thread against eight, alternated.</summary>
+    /// <summary>
+    /// 60 level-10 races on one thread against eight, alternated; and beside them the same races
+    /// in eight processes of their own at once, which share nothing: the most eight workers can
+    /// get on this machine, start-up and all, whatever one process does with its threads.
+    /// </summary>
     public static IEnumerable<Figure> Batches(int rounds)
     {
-        var times = Rounds.Alternate(rounds, () => BatchSeconds(1), () => BatchSeconds(8));
+        var times = Rounds.Alternate(rounds, () => BatchSeconds(1), () => BatchSeconds(BatchWorkers), SeparateProcessesSeconds);
         return
         [
             Figure.Of("batch_seconds_jobs1", times[0], "s"),
             Figure.Of("batch_seconds_jobs8", times[1], "s"),
             Figure.Of("batch_speedup_jobs8", Rounds.Ratios(times[0], times[1]), "x"),
+            Figure.Of("batch_seconds_8_processes", times[2], "s"),
+            Figure.Of("batch_speedup_8_processes", Rounds.Ratios(times[0], times[2]), "x"),
         ];
     }
 
@@ -83,7 +91,38 @@ internal static class ProcessFigures
     }
 
     private static double BatchSeconds(int jobs) => Programs.RunToEnd(Programs.Game,
-        "--headless", "--level", "10", "--autoplay", "--races", BatchRaces.ToString(CultureInfo.InvariantCulture), "--jobs", jobs.ToString(CultureInfo.InvariantCulture)).Seconds;
+        "--headless", "--level", "10", "--autoplay", "--races", Invariant(BatchRaces), "--jobs", Invariant(jobs)).Seconds;
+
+    /// <summary>Seconds until eight processes, started together, have each played their share of the batch's seeds.</summary>
+    private static double SeparateProcessesSeconds()
+    {
+        var clock = Stopwatch.StartNew();
+        var processes = new List<(Process Process, string[] Args)>();
+        try
+        {
+            var seed = 1;
+            for (var worker = 0; worker < BatchWorkers; worker++)
+            {
+                var races = BatchRaces / BatchWorkers + (worker < BatchRaces % BatchWorkers ? 1 : 0);
+                string[] args = ["--headless", "--level", "10", "--autoplay", "--races", Invariant(races), "--seed", Invariant(seed)];
+                processes.Add((Programs.Start(Programs.Game, args), args));
+                seed += races;
+            }
+            foreach (var (process, args) in processes)
+            {
+                process.StandardOutput.ReadToEnd();
+                process.WaitForExit();
+                if (process.ExitCode != 0) throw new InvalidOperationException($"brushfall {string.Join(' ', args)} ended with exit code {process.ExitCode}");
+            }
+            return clock.Elapsed.TotalSeconds;
+        }
+        finally
+        {
+            foreach (var (process, _) in processes) process.Dispose();
+        }
+    }
+
+    private static string Invariant(int value) => value.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>A data folder of its own for the game's runs, gone afterwards.</summary>
     private sealed class TempData : IDisposable

@@ -9,7 +9,7 @@ namespace Brushfall.Bench;
 /// The game's figures, each the least, middle and greatest of several rounds, and each ratio
 /// taken round by round from measures run side by side: frame allocation, engine and physics
 /// costs (with real contacts), the level-10 race headless, in one engine after warm-up and in
-/// fresh processes, batches on one and eight threads, a frame's cost against the course's
+/// fresh processes, batches on one and eight threads (and in eight processes, the machine's limit), a frame's cost against the course's
 /// length, the sound's peak and its thread's share of a core; and with a display, the renderer against a lean yardstick, the window loop unpaced
 /// with sound, time to the first frame and processor cores at 60 fps against a bare window.
 /// See <see cref="Help"/> for the options.
@@ -24,7 +24,7 @@ internal static class Program
           --render-only        only the window figures
           --course-only        only the course-length figures
           --start-only         only the time to the first frame, against a bare window
-          --batch-only         only the batches on one and eight threads
+          --batch-only         only the batches: on one and eight threads, and in eight processes
           --no-batch           everything but the batches
           --screenshots DIR    save the views the renderer and its yardstick draw
           --rounds N           rounds of each figure (default 5)
