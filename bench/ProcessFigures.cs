@@ -85,13 +85,12 @@ internal static class ProcessFigures
     /// <summary>Game seconds per wall second of one level-10 race in a process of its own, start-up and all.</summary>
     private static double FreshRaceFactor(int seed)
     {
-        var (seconds, output) = Programs.RunToEnd(Programs.Game, "--headless", "--level", "10", "--autoplay", "--races", "1", "--seed", seed.ToString(CultureInfo.InvariantCulture));
+        var (seconds, output) = Programs.RunToEnd(Programs.Game, LevelTenRaces(1, "--seed", Invariant(seed)));
         using var line = JsonDocument.Parse(output.Trim());
         return line.RootElement.GetProperty("raceSeconds").GetDouble() / seconds;
     }
 
-    private static double BatchSeconds(int jobs) => Programs.RunToEnd(Programs.Game,
-        "--headless", "--level", "10", "--autoplay", "--races", Invariant(BatchRaces), "--jobs", Invariant(jobs)).Seconds;
+    private static double BatchSeconds(int jobs) => Programs.RunToEnd(Programs.Game, LevelTenRaces(BatchRaces, "--jobs", Invariant(jobs))).Seconds;
 
     /// <summary>Seconds until eight processes, started together, have each played their share of the batch's seeds.</summary>
     private static double SeparateProcessesSeconds()
@@ -104,7 +103,7 @@ internal static class ProcessFigures
             for (var worker = 0; worker < BatchWorkers; worker++)
             {
                 var races = BatchRaces / BatchWorkers + (worker < BatchRaces % BatchWorkers ? 1 : 0);
-                string[] args = ["--headless", "--level", "10", "--autoplay", "--races", Invariant(races), "--seed", Invariant(seed)];
+                var args = LevelTenRaces(races, "--seed", Invariant(seed));
                 processes.Add((Programs.Start(Programs.Game, args), args));
                 seed += races;
             }
@@ -112,7 +111,7 @@ internal static class ProcessFigures
             {
                 process.StandardOutput.ReadToEnd();
                 process.WaitForExit();
-                if (process.ExitCode != 0) throw new InvalidOperationException($"brushfall {string.Join(' ', args)} ended with exit code {process.ExitCode}");
+                if (process.ExitCode != 0) throw new InvalidOperationException($"{Path.GetFileName(Programs.Game)} {string.Join(' ', args)} ended with exit code {process.ExitCode}");
             }
             return clock.Elapsed.TotalSeconds;
         }
@@ -121,6 +120,10 @@ internal static class ProcessFigures
             foreach (var (process, _) in processes) process.Dispose();
         }
     }
+
+    /// <summary>The arguments of <paramref name="races"/> headless level-10 races with the scripted player, and <paramref name="more"/>.</summary>
+    private static string[] LevelTenRaces(int races, params string[] more) =>
+        ["--headless", "--level", "10", "--autoplay", "--races", Invariant(races), .. more];
 
     private static string Invariant(int value) => value.ToString(CultureInfo.InvariantCulture);
 

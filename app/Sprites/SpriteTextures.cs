@@ -16,12 +16,6 @@ internal sealed class SpriteTextures(SpriteBook book) : IDisposable
     private const int WorldSize = 256;
     private const int MaxSized = 48;
 
-    // The blend factors and equation of the library's graphics API.
-    private const int One = 1;
-    private const int SourceAlpha = 0x0302;
-    private const int OneMinusSourceAlpha = 0x0303;
-    private const int Add = 0x8006;
-
     private readonly Dictionary<(string Name, int Width, int Height), Entry> _textures = new(64);
     private long _uses;
 
@@ -61,32 +55,11 @@ internal sealed class SpriteTextures(SpriteBook book) : IDisposable
     private RenderTexture2D Paint(string? name, int width, int height)
     {
         Paintings++;
-        var target = BeginPremultiplied(width, height);
+        var target = PremultipliedPainting.Begin(width, height);
         book.Draw(name, new Rectangle(0, 0, width, height), new RlColor(255, 255, 255, 255));
-        EndPremultiplied();
+        PremultipliedPainting.End();
         Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
         return target;
-    }
-
-    /// <summary>A clear render target of that size, open for drawing whose colour comes out premultiplied; close it with <see cref="EndPremultiplied"/>.</summary>
-    public static RenderTexture2D BeginPremultiplied(int width, int height)
-    {
-        var target = Raylib.LoadRenderTexture(width, height);
-        Raylib.BeginTextureMode(target);
-        Raylib.ClearBackground(new RlColor(0, 0, 0, 0));
-        // A texture's rows run the other way up, which turns every shape's triangles round; only
-        // the mesh passes cull, and one may not have run yet.
-        Rlgl.DisableBackfaceCulling();
-        // Colour blends as it would on screen while cover adds up, which leaves the colour premultiplied.
-        Rlgl.SetBlendFactorsSeparate(SourceAlpha, OneMinusSourceAlpha, One, OneMinusSourceAlpha, Add, Add);
-        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
-        return target;
-    }
-
-    public static void EndPremultiplied()
-    {
-        Raylib.EndBlendMode();
-        Raylib.EndTextureMode();
     }
 
     private void Evict()

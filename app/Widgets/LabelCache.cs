@@ -83,9 +83,9 @@ internal sealed class LabelCache(TextPainter text) : IDisposable
         if (width > MaxSide || height > MaxSide) return null;
         Paintings++;
         _painted++;
-        var target = SpriteTextures.BeginPremultiplied(width, height);
+        var target = PremultipliedPainting.Begin(width, height);
         text.DrawAt(words, new Vector2(margin), size, color, outline);
-        SpriteTextures.EndPremultiplied();
+        PremultipliedPainting.End();
         Raylib.SetTextureFilter(target.Texture, TextureFilter.Point);
         return new Entry { Target = target, Painted = true, Margin = margin };
     }
